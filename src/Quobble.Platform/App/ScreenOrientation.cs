@@ -1,0 +1,9 @@
+namespace Quobble.Platform;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
