@@ -1,0 +1,7 @@
+namespace Quobble.Platform;
+
+/// <summary>A one-step routine: the runtime calls <see cref="Run"/> once when its wait is over.</summary>
+public interface IScheduled
+{
+    void Run();
+}

@@ -1,0 +1,12 @@
+namespace Quobble.Platform;
+
+/// <summary>Scene loading for components: the switch happens at the end of the current frame.</summary>
+public static class SceneManager
+{
+    public static void LoadScene(string name) => RequireRuntime().RequestLoad(name);
+
+    public static Scene? ActiveScene => Runtime.Current?.ActiveScene;
+
+    private static Runtime RequireRuntime() =>
+        Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
+}

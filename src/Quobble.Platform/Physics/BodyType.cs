@@ -1,0 +1,8 @@
+namespace Quobble.Platform;
+
+public enum BodyType
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

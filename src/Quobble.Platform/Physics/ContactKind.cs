@@ -1,0 +1,9 @@
+namespace Quobble.Platform;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}
