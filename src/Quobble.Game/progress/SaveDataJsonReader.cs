@@ -1,0 +1,301 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// Reads the JSON form of a SaveData. Missing keys keep the record's defaults. The lenient form (text from
+/// an earlier install) skips unknown keys; the strict form (a file the player imports) refuses unknown or
+/// repeated keys and values the game could not play with. Either way a value of the wrong type fails.
+/// Failures are FormatExceptions whose message names the offending key.
+/// </summary>
+public static class SaveDataJsonReader
+{
+    private static readonly JsonDocumentOptions OPTIONS = new() { MaxDepth = 8 };
+
+    public static SaveData parse(string text, bool strict)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, OPTIONS);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException("not valid JSON: " + e.Message, e);
+        }
+        using (document)
+        {
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("the record must be a JSON object");
+            }
+            var saveData = new SaveData();
+            var seen = new HashSet<string>();
+            foreach (JsonProperty property in root.EnumerateObject())
+            {
+                if (strict && !seen.Add(property.Name))
+                {
+                    throw new FormatException($"\"{property.Name}\" appears twice");
+                }
+                readMember(saveData, property, strict);
+            }
+            if (strict)
+            {
+                check(saveData);
+            }
+            return saveData;
+        }
+    }
+
+    private static void readMember(SaveData saveData, JsonProperty property, bool strict)
+    {
+        string name = property.Name;
+        JsonElement value = property.Value;
+        switch (name)
+        {
+            case "recklessStages":
+                readStages(name, value, saveData.getRecklessStages(), strict);
+                break;
+            case "recklessNinjaStages":
+                readStages(name, value, saveData.getRecklessNinjaStages(), strict);
+                break;
+            case "fearfulStages":
+                readStages(name, value, saveData.getFearfulStages(), strict);
+                break;
+            case "fearfulNinjaStages":
+                readStages(name, value, saveData.getFearfulNinjaStages(), strict);
+                break;
+            case "music":
+                saveData.setMusic(boolean(name, value));
+                break;
+            case "fx":
+                saveData.setFx(boolean(name, value));
+                break;
+            case "rumble":
+                saveData.setRumble(boolean(name, value));
+                break;
+            case "numTotalDeaths":
+                saveData.setNumTotalDeaths(int64(name, value));
+                break;
+            case "numHoursPlayed":
+                saveData.setNumHoursPlayed(single(name, value));
+                break;
+            case "lastStageRecklessPlayed":
+                saveData.setLastStageRecklessPlayed(int32(name, value));
+                break;
+            case "lastStageRecklessNinjaPlayed":
+                saveData.setLastStageRecklessNinjaPlayed(int32(name, value));
+                break;
+            case "lastStageFearfulPlayed":
+                saveData.setLastStageFearfulPlayed(int32(name, value));
+                break;
+            case "lastStageFearfulNinjaPlayed":
+                saveData.setLastStageFearfulNinjaPlayed(int32(name, value));
+                break;
+            case "minutesLastIntersitial":
+                saveData.setMinutesLastIntersitial(single(name, value));
+                break;
+            case "language":
+                saveData.setLanguage(language(value, strict));
+                break;
+            default:
+                if (strict)
+                {
+                    throw new FormatException($"unknown key \"{name}\"");
+                }
+                break;
+        }
+    }
+
+    private static void readStages(string name, JsonElement value, List<Stage> stages, bool strict)
+    {
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw new FormatException($"\"{name}\" must be an array of stages");
+        }
+        if (value.GetArrayLength() > SaveFileFormat.MAX_LIST_ITEMS)
+        {
+            throw new FormatException($"\"{name}\" holds more stages than a save can");
+        }
+        foreach (JsonElement item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException($"\"{name}\" must hold only stage objects");
+            }
+            stages.Add(readStage(name, item, strict));
+        }
+    }
+
+    private static Stage readStage(string listName, JsonElement item, bool strict)
+    {
+        if (!item.TryGetProperty("id", out JsonElement idValue))
+        {
+            throw new FormatException($"a stage of \"{listName}\" has no \"id\"");
+        }
+        var stage = new Stage(int32(listName + ".id", idValue));
+        var seen = new HashSet<string>();
+        foreach (JsonProperty property in item.EnumerateObject())
+        {
+            string name = listName + "." + property.Name;
+            if (strict && !seen.Add(property.Name))
+            {
+                throw new FormatException($"\"{name}\" appears twice in one stage");
+            }
+            JsonElement value = property.Value;
+            switch (property.Name)
+            {
+                case "id":
+                    break;
+                case "isUnlocked":
+                    stage.isUnlocked = boolean(name, value);
+                    break;
+                case "isPassed":
+                    stage.isPassed = boolean(name, value);
+                    break;
+                case "hoursPlayed":
+                    stage.hoursPlayed = single(name, value);
+                    break;
+                case "totalDeads":
+                    stage.totalDeads = int64(name, value);
+                    break;
+                case "stars":
+                    stage.stars = int32(name, value);
+                    break;
+                case "isGetSkin":
+                    stage.isGetSkin = boolean(name, value);
+                    break;
+                default:
+                    if (strict)
+                    {
+                        throw new FormatException($"unknown key \"{name}\"");
+                    }
+                    break;
+            }
+        }
+        return stage;
+    }
+
+    private static bool boolean(string name, JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new FormatException($"\"{name}\" must be true or false"),
+    };
+
+    private static int int32(string name, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int result)
+            ? result
+            : throw new FormatException($"\"{name}\" must be a 32-bit whole number");
+
+    private static long int64(string name, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long result)
+            ? result
+            : throw new FormatException($"\"{name}\" must be a 64-bit whole number");
+
+    private static float single(string name, JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number))
+        {
+            return number;
+        }
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            switch (value.GetString())
+            {
+                case "NaN":
+                    return float.NaN;
+                case "Infinity":
+                    return float.PositiveInfinity;
+                case "-Infinity":
+                    return float.NegativeInfinity;
+            }
+        }
+        throw new FormatException($"\"{name}\" must be a number");
+    }
+
+    /// <summary>By name, or by number as earlier installs stored it; an unknown number means not chosen.</summary>
+    private static Language language(JsonElement value, bool strict)
+    {
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            string? text = value.GetString();
+            foreach (Language candidate in Enum.GetValues<Language>())
+            {
+                if (candidate.ToString() == text)
+                {
+                    return candidate;
+                }
+            }
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+        {
+            if (Enum.IsDefined((Language)number))
+            {
+                return (Language)number;
+            }
+            if (!strict)
+            {
+                return Language.None;
+            }
+        }
+        throw new FormatException("\"language\" must be one of English, Español, Galego, None");
+    }
+
+    /// <summary>What an imported record must hold for the game to play on with it.</summary>
+    private static void check(SaveData saveData)
+    {
+        checkStages("recklessStages", saveData.getRecklessStages());
+        checkStages("recklessNinjaStages", saveData.getRecklessNinjaStages());
+        checkStages("fearfulStages", saveData.getFearfulStages());
+        checkStages("fearfulNinjaStages", saveData.getFearfulNinjaStages());
+        checkAtLeastZero("\"numTotalDeaths\"", saveData.getNumTotalDeaths());
+        checkAtLeastZero("\"lastStageRecklessPlayed\"", saveData.getLastStageRecklessPlayed());
+        checkAtLeastZero("\"lastStageRecklessNinjaPlayed\"", saveData.getLastStageRecklessNinjaPlayed());
+        checkAtLeastZero("\"lastStageFearfulPlayed\"", saveData.getLastStageFearfulPlayed());
+        checkAtLeastZero("\"lastStageFearfulNinjaPlayed\"", saveData.getLastStageFearfulNinjaPlayed());
+        checkFinite("\"numHoursPlayed\"", saveData.getNumHoursPlayed());
+        checkFinite("\"minutesLastIntersitial\"", saveData.getMinutesLastIntersitial());
+    }
+
+    private static void checkStages(string name, List<Stage> stages)
+    {
+        var ids = new HashSet<int>();
+        foreach (Stage stage in stages)
+        {
+            string where = $"{name} stage {stage.id.ToString(CultureInfo.InvariantCulture)}";
+            if (stage.id < 1)
+            {
+                throw new FormatException($"{where}: \"id\" must be 1 or more");
+            }
+            if (!ids.Add(stage.id))
+            {
+                throw new FormatException($"{where}: the id appears twice");
+            }
+            if (stage.stars < 0 || stage.stars > 3)
+            {
+                throw new FormatException($"{where}: \"stars\" must be 0 to 3");
+            }
+            checkAtLeastZero(where + ": \"totalDeads\"", stage.totalDeads);
+            checkFinite(where + ": \"hoursPlayed\"", stage.hoursPlayed);
+        }
+    }
+
+    private static void checkAtLeastZero(string name, long value)
+    {
+        if (value < 0)
+        {
+            throw new FormatException($"{name} must not be negative");
+        }
+    }
+
+    private static void checkFinite(string name, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new FormatException($"{name} must be a finite number");
+        }
+    }
+}
