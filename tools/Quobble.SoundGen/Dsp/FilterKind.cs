@@ -1,0 +1,8 @@
+namespace Quobble.SoundGen.Dsp;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}

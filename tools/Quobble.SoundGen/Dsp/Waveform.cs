@@ -1,0 +1,9 @@
+namespace Quobble.SoundGen.Dsp;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
