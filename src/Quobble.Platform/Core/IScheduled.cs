@@ -4,4 +4,9 @@ namespace Quobble.Platform;
 public interface IScheduled
 {
     void Run();
+
+    /// <summary>Called instead of <see cref="Run"/> when the owner went away (disabled, deactivated, destroyed).</summary>
+    void Cancelled()
+    {
+    }
 }

@@ -108,9 +108,9 @@ public sealed class Runtime
                 {
                     if (c.Enabled && o.ActiveInHierarchy)
                     {
-                        c.OnDisable();
+                        c.CallOnDisable();
                     }
-                    c.OnDestroy();
+                    c.CallOnDestroy();
                 }
             }
         }
@@ -128,6 +128,13 @@ public sealed class Runtime
         live.RemoveAll(c => c.IsDestroyed);
         startQueue.RemoveAll(c => c.IsDestroyed);
         routines.RemoveAll(r => r.Owner.IsDestroyed);
+        foreach (var s in scheduled)
+        {
+            if (s.Owner.IsDestroyed && !s.Cancelled)
+            {
+                s.Target.Cancelled();
+            }
+        }
         scheduled.RemoveAll(s => s.Owner.IsDestroyed);
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
@@ -164,10 +171,10 @@ public sealed class Runtime
             c.IsRegistered = true;
             live.Add(c);
         }
-        c.Awake();
+        c.CallAwake();
         if (c.Enabled && c.SceneObject.ActiveInHierarchy && !c.IsDestroyed)
         {
-            c.OnEnable();
+            c.CallOnEnable();
             startQueue.Add(c);
         }
     }
@@ -213,7 +220,7 @@ public sealed class Runtime
             }
             else if (c.Enabled && !c.IsDestroyed)
             {
-                c.OnEnable();
+                c.CallOnEnable();
                 if (!c.Started)
                 {
                     startQueue.Add(c);
@@ -237,7 +244,7 @@ public sealed class Runtime
             if (c.Awoken && c.Enabled && !c.IsDestroyed)
             {
                 StopRoutinesOf(c);
-                c.OnDisable();
+                c.CallOnDisable();
             }
         }
         for (int i = 0; i < o.Children.Count; i++)
@@ -314,9 +321,10 @@ public sealed class Runtime
         }
         for (int i = 0; i < scheduled.Count; i++)
         {
-            if (scheduled[i].Owner == c)
+            if (scheduled[i].Owner == c && !scheduled[i].Cancelled)
             {
                 scheduled[i] = scheduled[i] with { Cancelled = true };
+                scheduled[i].Target.Cancelled();
             }
         }
     }
@@ -325,6 +333,7 @@ public sealed class Runtime
     {
         if (!owner.IsActiveAndEnabled)
         {
+            target.Cancelled();
             return;
         }
         scheduled.Add(new ScheduledCall(owner, target, Time.Time + seconds, Time.FrameCount, false));
@@ -361,7 +370,7 @@ public sealed class Runtime
             var c = live[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.Update();
+                c.CallUpdate();
             }
         }
 
@@ -373,7 +382,7 @@ public sealed class Runtime
             var c = live[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.LateUpdate();
+                c.CallLateUpdate();
             }
         }
 
@@ -384,7 +393,7 @@ public sealed class Runtime
             var c = live[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.OnOverlay(Overlay);
+                c.CallOnOverlay(Overlay);
             }
         }
 
@@ -401,7 +410,7 @@ public sealed class Runtime
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.Start();
+                c.CallStart();
             }
         }
         startQueue.RemoveRange(0, count);
@@ -419,7 +428,7 @@ public sealed class Runtime
                 var c = live[i];
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    c.FixedUpdate();
+                    c.CallFixedUpdate();
                 }
             }
             ActiveScene.Physics.Step(TimeState.FixedStep);
@@ -466,6 +475,7 @@ public sealed class Runtime
             if (!s.Owner.IsActiveAndEnabled)
             {
                 scheduled[i] = s with { Cancelled = true };
+                s.Target.Cancelled();
                 continue;
             }
             if (frame > s.Frame && now >= s.ResumeAt)
@@ -527,9 +537,9 @@ public sealed class Runtime
         {
             if (c.Enabled && c.SceneObject.ActiveInHierarchy)
             {
-                c.OnDisable();
+                c.CallOnDisable();
             }
-            c.OnDestroy();
+            c.CallOnDestroy();
         }
         StopRoutinesOf(c);
         c.IsDestroyed = true;
@@ -552,9 +562,9 @@ public sealed class Runtime
             {
                 if (c.Enabled && c.SceneObject.ActiveInHierarchy)
                 {
-                    c.OnDisable();
+                    c.CallOnDisable();
                 }
-                c.OnDestroy();
+                c.CallOnDestroy();
             }
             StopRoutinesOf(c);
         }
@@ -599,7 +609,7 @@ public sealed class Runtime
         {
             if (live[i].IsActiveAndEnabled)
             {
-                live[i].OnApplicationPause(paused);
+                live[i].CallOnApplicationPause(paused);
             }
         }
     }
@@ -611,7 +621,7 @@ public sealed class Runtime
         {
             if (live[i].IsActiveAndEnabled)
             {
-                live[i].OnApplicationFocus(focused);
+                live[i].CallOnApplicationFocus(focused);
             }
         }
     }
@@ -624,7 +634,7 @@ public sealed class Runtime
         {
             if (components[i].IsActiveAndEnabled)
             {
-                components[i].OnPointerEnter();
+                components[i].CallOnPointerEnter();
             }
         }
     }
@@ -647,16 +657,16 @@ public sealed class Runtime
             switch (kind)
             {
                 case ContactKind.TriggerEnter:
-                    c.OnTriggerEnter(other);
+                    c.CallOnTriggerEnter(other);
                     break;
                 case ContactKind.TriggerStay:
-                    c.OnTriggerStay(other);
+                    c.CallOnTriggerStay(other);
                     break;
                 case ContactKind.TriggerExit:
-                    c.OnTriggerExit(other);
+                    c.CallOnTriggerExit(other);
                     break;
                 case ContactKind.CollisionEnter:
-                    c.OnCollisionEnter(collision!);
+                    c.CallOnCollisionEnter(collision!);
                     break;
             }
         }

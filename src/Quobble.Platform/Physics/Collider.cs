@@ -110,7 +110,7 @@ public abstract class Collider : Component
     /// <summary>Creates the shape's fixtures on a body; points are mapped from this object into the body's frame.</summary>
     internal abstract void CreateFixtures(Body body, Func<Vector2, Vector2> toBody, float scale);
 
-    protected internal override void OnEnable() => Scene.Physics.AddCollider(this);
+    protected override void OnEnable() => Scene.Physics.AddCollider(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveCollider(this);
+    protected override void OnDisable() => Scene.Physics.RemoveCollider(this);
 }

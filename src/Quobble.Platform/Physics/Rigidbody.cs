@@ -184,9 +184,9 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnEnable() => Scene.Physics.AddBody(this);
+    protected override void OnEnable() => Scene.Physics.AddBody(this);
 
-    protected internal override void OnDisable() => Scene.Physics.RemoveBody(this);
+    protected override void OnDisable() => Scene.Physics.RemoveBody(this);
 
     internal void ApplyStoredState(Body body)
     {

@@ -1,0 +1,23 @@
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>App-wide setup: landscape and 60 frames per second. The first one alive wins; copies remove themselves.</summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? gM;
+
+    protected override void Awake()
+    {
+        if (gM == null || gM.IsDestroyed)
+        {
+            gM = this;
+        }
+        else if (gM != this)
+        {
+            Destroy(SceneObject);
+        }
+        Application.Orientation = ScreenOrientation.LandscapeLeft;
+        Application.TargetFrameRate = 60;
+    }
+}
