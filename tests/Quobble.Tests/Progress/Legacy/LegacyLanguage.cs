@@ -1,0 +1,10 @@
+namespace Quobble.Tests.Progress.Legacy;
+
+[Serializable]
+public enum LegacyLanguage
+{
+    English,
+    Espanol,
+    Galego,
+    None,
+}

@@ -1,0 +1,37 @@
+using Quobble.Game;
+using Quobble.Platform;
+
+namespace Quobble.Tests.Progress;
+
+/// <summary>A fresh data folder with simulated services; removes itself afterwards.</summary>
+internal sealed class SaveFolder : IDisposable
+{
+    private readonly Func<string, Stream> openTemporaryFile = DataHelper.openTemporaryFile;
+
+    public SaveFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("quobble-save-").FullName;
+        Clock = Application.UseSimulation(Path);
+        DateHelper.dateInitStage = 0;
+        DateHelper.dateInitSession = 0;
+    }
+
+    public string Path { get; }
+
+    public SimulationClock Clock { get; }
+
+    public MemoryLog Log => (MemoryLog)Application.Log;
+
+    public string SavePath => DataHelper.getPath();
+
+    public string[] DamagedFiles => Directory.GetFiles(Path, DataHelper.FILE_NAME + ".damaged-*");
+
+    public void WritePreferences(string text) =>
+        File.WriteAllText(System.IO.Path.Combine(Path, AndroidCom.PREFERENCES_FILE_NAME), text);
+
+    public void Dispose()
+    {
+        DataHelper.openTemporaryFile = openTemporaryFile;
+        Directory.Delete(Path, recursive: true);
+    }
+}
