@@ -1,4 +1,5 @@
 using Quobble.SoundGen.Effects;
+using Quobble.SoundGen.Music;
 
 namespace Quobble.SoundGen;
 
@@ -39,5 +40,13 @@ public static class Catalogue
         new("Sounds/ui_confirm.wav", UiSounds.Confirm),
         new("Sounds/ui_arrow.wav", UiSounds.Arrow),
         new("Sounds/ui_toggle.wav", UiSounds.Toggle),
+        new("Music/stage_start.wav", StartJingle.Build),
+        new("Music/stage_complete_1.wav", () => CompletionJingle.Build(1)),
+        new("Music/stage_complete_2.wav", () => CompletionJingle.Build(2)),
+        new("Music/stage_complete_3.wav", () => CompletionJingle.Build(3)),
+        new("Music/stage_complete_4.wav", () => CompletionJingle.Build(4)),
+        new("Music/menu_theme.wav", MenuTheme.Build),
+        new("Music/stage_light_loop.wav", StageLightLoop.Build),
+        new("Music/stage_tense_loop.wav", StageTenseLoop.Build),
     };
 }

@@ -65,7 +65,19 @@ public static class Synth
 
     public static double[] Percussive(double[] buffer, int sampleRate, double attack, double tau)
     {
-        return Shape(buffer, sampleRate, t => Envelope.Percussive(t, attack, tau));
+        Shape(buffer, sampleRate, t => Envelope.Percussive(t, attack, tau));
+        return FadeTail(buffer, sampleRate);
+    }
+
+    /// <summary>Brings the last few milliseconds down to zero, so a sound cut short never ends in a click.</summary>
+    public static double[] FadeTail(double[] buffer, int sampleRate, double seconds = 0.005)
+    {
+        int count = Math.Min(buffer.Length, Samples(seconds, sampleRate));
+        for (int k = 0; k < count; k++)
+        {
+            buffer[buffer.Length - 1 - k] *= 0.5 - 0.5 * Math.Cos(Math.PI * k / count);
+        }
+        return buffer;
     }
 
     public static double[] Scale(double[] buffer, double gain)
@@ -147,6 +159,6 @@ public static class Synth
                 buffer[i] += amplitude * Math.Sin(2 * Math.PI * f * t) * Envelope.Percussive(t, 0.001, partialTau);
             }
         }
-        return buffer;
+        return FadeTail(buffer, sampleRate);
     }
 }

@@ -1,0 +1,12 @@
+namespace Quobble.SoundGen.Music;
+
+public enum Drum
+{
+    Kick,
+    Snare,
+    Clap,
+    Hat,
+    Shaker,
+    Woodblock,
+    Tom,
+}
