@@ -121,10 +121,10 @@ internal static class SaveSamples
 
     public static void AssertSame(SaveData expected, SaveData actual)
     {
-        assertStages(expected.getRecklessStages(), actual.getRecklessStages());
-        assertStages(expected.getRecklessNinjaStages(), actual.getRecklessNinjaStages());
-        assertStages(expected.getFearfulStages(), actual.getFearfulStages());
-        assertStages(expected.getFearfulNinjaStages(), actual.getFearfulNinjaStages());
+        AssertSameStages(expected.getRecklessStages(), actual.getRecklessStages());
+        AssertSameStages(expected.getRecklessNinjaStages(), actual.getRecklessNinjaStages());
+        AssertSameStages(expected.getFearfulStages(), actual.getFearfulStages());
+        AssertSameStages(expected.getFearfulNinjaStages(), actual.getFearfulNinjaStages());
         Assert.Equal(expected.isMusic(), actual.isMusic());
         Assert.Equal(expected.isFx(), actual.isFx());
         Assert.Equal(expected.isRumble(), actual.isRumble());
@@ -138,7 +138,7 @@ internal static class SaveSamples
         Assert.Equal(expected.getLanguage(), actual.getLanguage());
     }
 
-    private static void assertStages(List<Stage> expected, List<Stage> actual)
+    public static void AssertSameStages(List<Stage> expected, List<Stage> actual)
     {
         Assert.Equal(expected.Count, actual.Count);
         for (int i = 0; i < expected.Count; i++)
