@@ -88,21 +88,24 @@ public static class MechanismSounds
         return Clip.Mono(Rate, Processing.Filter(buffer, FilterKind.Lowpass, Rate, 6000));
     }
 
-    /// <summary>The gate sliding open: a rising motor with ratchet ticks, ending in a clunk (the loop starts 300 ms in).</summary>
+    /// <summary>
+    /// The gate sliding open: a rising motor with ratchet ticks and a clunk, over by the time the open loop
+    /// starts 300 ms in.
+    /// </summary>
     public static Clip GateOpen()
     {
-        double length = 0.5;
+        double length = 0.3;
         var rng = new NoiseSource(35);
-        var motor = Synth.Glide(Rate, 0.42, 160, 380, Waveform.Square, 1, 0.3);
+        var motor = Synth.Glide(Rate, 0.22, 160, 380, Waveform.Square, 1, 0.3);
         Processing.Filter(motor, FilterKind.Lowpass, Rate, 900);
-        Synth.Shape(motor, Rate, t => Envelope.Window(t, 0.42, 0.02, 0.1));
+        Synth.Shape(motor, Rate, t => Envelope.Window(t, 0.22, 0.02, 0.06));
         var buffer = Synth.Silence(Rate, length);
         Synth.Mix(buffer, motor, Rate, 0, 0.5);
-        for (int k = 0; k < 11; k++)
+        for (int k = 0; k < 6; k++)
         {
-            Synth.Mix(buffer, Tick(rng, 2500, 0.006), Rate, 0.035 * k, 0.5 - 0.03 * k);
+            Synth.Mix(buffer, Tick(rng, 2500, 0.006), Rate, 0.035 * k, 0.5 - 0.04 * k);
         }
-        Synth.Mix(buffer, Clunk(rng, 200, 120), Rate, 0.4, 0.8);
+        Synth.Mix(buffer, Clunk(rng, 200, 120), Rate, 0.2, 0.8);
         return Clip.Mono(Rate, buffer);
     }
 
