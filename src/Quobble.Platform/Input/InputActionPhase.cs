@@ -1,0 +1,10 @@
+namespace Quobble.Platform;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Canceled,
+}

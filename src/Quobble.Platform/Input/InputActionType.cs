@@ -1,0 +1,8 @@
+namespace Quobble.Platform;
+
+public enum InputActionType
+{
+    Value,
+    Button,
+    PassThrough,
+}

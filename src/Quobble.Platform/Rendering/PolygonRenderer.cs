@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Quobble.Platform;
+
+/// <summary>
+/// A filled polygon for ramps and odd-shaped ground: the fill picture repeats inside the outline at its
+/// own world size (anchored to the world, so neighbouring pieces line up), and an outline is drawn round it.
+/// </summary>
+public sealed class PolygonRenderer : Renderer
+{
+    private readonly List<Vector2> points = new();
+    private int[] triangles = Array.Empty<int>();
+
+    /// <summary>The outline in the object's local units.</summary>
+    public IReadOnlyList<Vector2> Points => points;
+
+    /// <summary>Vertex indices, three per triangle, covering the polygon.</summary>
+    public IReadOnlyList<int> Triangles => triangles;
+
+    public Sprite? Fill { get; set; }
+
+    /// <summary>Tint of the fill (the fill colour itself when there is no picture).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in world units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public void SetPoints(IEnumerable<Vector2> outline)
+    {
+        points.Clear();
+        points.AddRange(outline);
+        triangles = PolygonTriangulator.Triangulate(points);
+    }
+
+    /// <summary>The outline in world units.</summary>
+    public void GetWorldPoints(List<Vector2> into)
+    {
+        into.Clear();
+        var o = SceneObject;
+        for (int i = 0; i < points.Count; i++)
+        {
+            into.Add(o.TransformPoint(points[i]));
+        }
+    }
+
+    public override bool IsVisible => IsActiveAndEnabled && triangles.Length > 0 && (Color.A > 0 || OutlineWidth > 0);
+}

@@ -1,0 +1,9 @@
+namespace Quobble.Platform;
+
+public enum NavigationDirection
+{
+    Up,
+    Down,
+    Left,
+    Right,
+}
