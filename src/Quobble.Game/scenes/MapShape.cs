@@ -1,0 +1,10 @@
+namespace Quobble.Game;
+
+public enum MapShape
+{
+    Rectangle,
+    Ellipse,
+    Point,
+    Polygon,
+    Polyline,
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quobble.Game;
+using Xunit;
+
+namespace Quobble.Tests.Stages;
+
+public class TiledMapReaderTests
+{
+    private const string File = "StageFearful1.tmj";
+
+    private static string Map(string objects, string mapProperties = "") => $$"""
+        { "type": "map", "orientation": "orthogonal", "width": 20, "height": 10, "tilewidth": 64, "tileheight": 64,
+          "properties": [ {{mapProperties}} ],
+          "layers": [ { "type": "objectgroup", "name": "World", "objects": [ {{objects}} ] } ] }
+        """;
+
+    private const string Ground = """{ "id": 1, "name": "ground", "type": "Platform", "x": 0, "y": 576, "width": 1280, "height": 64 }""";
+
+    [Fact]
+    public void ReadsShapesInWorldUnitsWithYUpAndFillsDefaults()
+    {
+        var map = TiledMapReader.Read(Map(Ground + """
+            , { "id": 2, "name": "start", "type": "Player", "x": 128, "y": 512, "point": true,
+                "properties": [ { "name": "limitVelocity", "type": "int", "value": 5 } ] }
+            , { "id": 3, "name": "ramp", "type": "RampRight", "x": 640, "y": 576,
+                "polygon": [ { "x": 0, "y": 0 }, { "x": 128, "y": 0 }, { "x": 0, "y": -64 } ] }
+            """, """{ "name": "starStep1", "type": "int", "value": 25000 }"""), File, "StageFearful1");
+
+        Assert.Equal(new Vector2(20, 10), map.Size);
+        var ground = map.Objects[0];
+        Assert.Equal(new Vector2(0, 1), ground.Origin);
+        Assert.Equal(new Vector2(10, 0.5f), ground.Center);
+        Assert.Equal(new Vector2(20, 1), ground.Size);
+        Assert.True(ground.GetBool("visible"));
+
+        var start = map.Objects[1];
+        Assert.Equal(MapShape.Point, start.Shape);
+        Assert.Equal(new Vector2(2, 2), start.Origin);
+        Assert.Equal(5f, start.GetFloat("limitVelocity"));
+
+        var ramp = map.Objects[2];
+        Assert.Equal(new[] { Vector2.Zero, new Vector2(2, 0), new Vector2(0, 1) }, ramp.Points);
+
+        Assert.Equal(25000, map.GetInt("starStep1"));
+        Assert.Equal(20000, map.GetInt("starStep2"));
+        Assert.True(map.GetBool("withExtra"));
+    }
+
+    public static TheoryData<string, string, string?, string?> BadMaps => new()
+    {
+        { "{ not json", "unreadable JSON", null, null },
+        { Map("""{ "id": 1, "name": "thing", "type": "Trampoline", "x": 0, "y": 0, "width": 64, "height": 64 }"""), "unknown class \"Trampoline\"", "thing", "class" },
+        { Map("""{ "id": 1, "name": "nameless", "x": 0, "y": 0, "width": 64, "height": 64 }"""), "no class", "nameless", "class" },
+        { Map("""{ "id": 1, "name": "p", "type": "Player", "x": 0, "y": 0, "point": true, "properties": [ { "name": "limitVelocity", "type": "string", "value": "fast" } ] }"""), "expected a float", "p", "limitVelocity" },
+        { Map("""{ "id": 1, "name": "p", "type": "Player", "x": 0, "y": 0, "point": true, "properties": [ { "name": "speed", "type": "float", "value": 3 } ] }"""), "no field \"speed\"", "p", "speed" },
+        { Map(Ground, """{ "name": "withExtra", "type": "string", "value": "yes" }"""), "expected a bool", "(map)", "withExtra" },
+        { Map(Ground + ", " + Ground), "used twice", "ground", null },
+        { Map("""{ "id": 1, "name": "flat", "type": "Platform", "x": 0, "y": 0, "width": 0, "height": 64 }"""), "no size", "flat", "width" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMaps))]
+    public void ABadMapIsRefusedNamingTheFileTheObjectAndTheField(string json, string problem, string? objectName, string? field)
+    {
+        var e = Assert.Throws<StageFileException>(() => TiledMapReader.Read(json, File, "StageFearful1"));
+        Assert.Contains(problem, e.Message);
+        Assert.StartsWith(File, e.Message);
+        Assert.Equal(objectName, e.ObjectName);
+        Assert.Equal(field, e.Field);
+    }
+
+    [Fact]
+    public void AFileWhoseNameIsNotAStageIsRefused()
+    {
+        string dir = Directory.CreateTempSubdirectory().FullName;
+        string path = Path.Combine(dir, "StageFearful12.tmj");
+        System.IO.File.WriteAllText(path, Map(Ground));
+        var e = Assert.Throws<StageFileException>(() => TiledMapReader.ReadFile(path));
+        Assert.Contains("not a stage name", e.Message);
+        var missing = Assert.Throws<StageFileException>(() => TiledMapReader.ReadFile(Path.Combine(dir, "StageReckless3.tmj")));
+        Assert.Contains("missing", missing.Message);
+    }
+
+    [Theory]
+    [InlineData("0 1; 2.5 0; 3 -0.5", 2.6, 0f)]
+    [InlineData("0 1; 2.5 0; 3 -0.5", 3.0, -0.5f)]
+    [InlineData("1 0.3", 0.5, 0f)]
+    public void ASolutionTrackHoldsEachTiltUntilTheNext(string text, double at, float tilt)
+    {
+        Assert.True(SolutionTrack.TryParse(text, out var track, out _));
+        Assert.Equal(tilt, track.TiltAt(at));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1 2")]
+    [InlineData("2 1; 1 0")]
+    [InlineData("x 0")]
+    public void ABrokenSolutionTrackIsRefused(string text)
+    {
+        Assert.False(SolutionTrack.TryParse(text, out _, out string error));
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void TheEditorProjectFileMatchesTheClassesTheGameKnows()
+    {
+        string expected = TiledProjectWriter.Write();
+        string path = Path.Combine(RepoPaths.Assets, "stages", TiledProjectWriter.FileName);
+        if (Environment.GetEnvironmentVariable("QUOBBLE_WRITE_PROJECT") == "1")
+        {
+            System.IO.File.WriteAllText(path, expected);
+        }
+        Assert.True(System.IO.File.Exists(path), $"{path} is missing; run the tests once with QUOBBLE_WRITE_PROJECT=1");
+        Assert.Equal(expected, System.IO.File.ReadAllText(path));
+    }
+}
