@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 using Quobble.Platform;
 
 namespace Quobble.Game;
@@ -18,7 +19,7 @@ public static class DataHelper
 
     /// <summary>Opens the temporary file a save is written to; replaced in tests to make a write fail midway.</summary>
     internal static Func<string, Stream> openTemporaryFile = path =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
 
     public static string getPath() => Application.PersistentDataPath + "/" + FILE_NAME;
 
@@ -27,7 +28,17 @@ public static class DataHelper
         try
         {
             string path = getPath();
-            return File.Exists(path) ? readFile(path) : readHostText();
+            SafeFileHandle? handle = openExisting(path);
+            if (handle == null)
+            {
+                return readHostText();
+            }
+            byte[]? content;
+            using (handle)
+            {
+                content = readContent(handle);
+            }
+            return decode(path, content);
         }
         catch (Exception)
         {
@@ -45,10 +56,12 @@ public static class DataHelper
         string temporary = path + ".tmp";
         try
         {
+            var content = new MemoryStream(4096);
+            SaveFileWriter.write(saveData, content);
             Directory.CreateDirectory(Application.PersistentDataPath);
             using (Stream stream = openTemporaryFile(temporary))
             {
-                SaveFileWriter.write(saveData, stream);
+                stream.Write(content.GetBuffer(), 0, (int)content.Length);
                 if (stream is FileStream file)
                 {
                     file.Flush(flushToDisk: true);
@@ -69,9 +82,44 @@ public static class DataHelper
         }
     }
 
-    private static SaveData readFile(string path)
+    /// <summary>The open save, or null when there is none (the only case that asks the host).</summary>
+    private static SafeFileHandle? openExisting(string path)
     {
-        byte[]? content = readContent(path);
+        try
+        {
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file's bytes, or null when it is larger than a save can be (then nothing is allocated).</summary>
+    private static byte[]? readContent(SafeFileHandle handle)
+    {
+        long length = RandomAccess.GetLength(handle);
+        if (length > SaveFileFormat.MAX_FILE_BYTES)
+        {
+            return null;
+        }
+        var content = new byte[length];
+        int read = 0;
+        while (read < content.Length)
+        {
+            int count = RandomAccess.Read(handle, content.AsSpan(read), read);
+            if (count == 0)
+            {
+                throw new EndOfStreamException("The save became shorter while it was read.");
+            }
+            read += count;
+        }
+        return content;
+    }
+
+    /// <summary>Decodes the save; a damaged one is kept aside before the failure goes on to the caller.</summary>
+    private static SaveData decode(string path, byte[]? content)
+    {
         try
         {
             if (content == null)
@@ -85,19 +133,6 @@ public static class DataHelper
             keepAside(path);
             throw;
         }
-    }
-
-    /// <summary>The file's bytes, or null when it is larger than a save can be (then nothing is allocated).</summary>
-    private static byte[]? readContent(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > SaveFileFormat.MAX_FILE_BYTES)
-        {
-            return null;
-        }
-        var content = new byte[(int)stream.Length];
-        stream.ReadExactly(content);
-        return content;
     }
 
     private static SaveData readHostText()

@@ -3,7 +3,8 @@ namespace Quobble.Game;
 /// <summary>The names and bounds shared by the save file's writer and reader.</summary>
 internal static class SaveFileFormat
 {
-    public const string LIBRARY_NAME = "Quobble.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+    /// <summary>Short names: the platform's decoder parses every type and library name, and long ones cost time.</summary>
+    public const string LIBRARY_NAME = "Quobble.Game";
 
     public const string LIST_CLASS_NAME =
         "System.Collections.Generic.List`1[[Stage, " + LIBRARY_NAME + "]]";

@@ -5,7 +5,8 @@ namespace Quobble.Game;
 /// <summary>
 /// Reads a SaveData from an MS-NRBF stream with the platform's safe decoder, which builds no objects from
 /// the type names in the stream. Members are found by name and references by id, so the library name,
-/// the list class name and the object ids do not matter. Anything out of shape throws.
+/// the list class name and the object ids do not matter. Anything out of shape throws: the decoder's
+/// getters refuse missing members and members of another type.
 /// </summary>
 internal static class SaveFileReader
 {
@@ -23,35 +24,26 @@ internal static class SaveFileReader
         readStages(record, "recklessNinjaStages", saveData.getRecklessNinjaStages());
         readStages(record, "fearfulStages", saveData.getFearfulStages());
         readStages(record, "fearfulNinjaStages", saveData.getFearfulNinjaStages());
-        saveData.setMusic(record.GetBoolean(required(record, "music")));
-        saveData.setFx(record.GetBoolean(required(record, "fx")));
-        saveData.setRumble(record.GetBoolean(required(record, "rumble")));
-        saveData.setNumTotalDeaths(record.GetInt64(required(record, "numTotalDeaths")));
-        saveData.setNumHoursPlayed(record.GetSingle(required(record, "numHoursPlayed")));
-        saveData.setLastStageRecklessPlayed(record.GetInt32(required(record, "lastStageRecklessPlayed")));
-        saveData.setLastStageRecklessNinjaPlayed(record.GetInt32(required(record, "lastStageRecklessNinjaPlayed")));
-        saveData.setLastStageFearfulPlayed(record.GetInt32(required(record, "lastStageFearfulPlayed")));
-        saveData.setLastStageFearfulNinjaPlayed(record.GetInt32(required(record, "lastStageFearfulNinjaPlayed")));
-        saveData.setMinutesLastIntersitial(record.GetSingle(required(record, "minutesLastIntersitial")));
+        saveData.setMusic(record.GetBoolean("music"));
+        saveData.setFx(record.GetBoolean("fx"));
+        saveData.setRumble(record.GetBoolean("rumble"));
+        saveData.setNumTotalDeaths(record.GetInt64("numTotalDeaths"));
+        saveData.setNumHoursPlayed(record.GetSingle("numHoursPlayed"));
+        saveData.setLastStageRecklessPlayed(record.GetInt32("lastStageRecklessPlayed"));
+        saveData.setLastStageRecklessNinjaPlayed(record.GetInt32("lastStageRecklessNinjaPlayed"));
+        saveData.setLastStageFearfulPlayed(record.GetInt32("lastStageFearfulPlayed"));
+        saveData.setLastStageFearfulNinjaPlayed(record.GetInt32("lastStageFearfulNinjaPlayed"));
+        saveData.setMinutesLastIntersitial(record.GetSingle("minutesLastIntersitial"));
         saveData.setLanguage(readLanguage(record));
         return saveData;
-    }
-
-    private static string required(ClassRecord record, string member)
-    {
-        if (!record.HasMember(member))
-        {
-            throw new InvalidDataException($"The save lacks the member {member}.");
-        }
-        return member;
     }
 
     /// <summary>A value outside the enumeration would index past the localized texts: it counts as not chosen.</summary>
     private static Language readLanguage(ClassRecord record)
     {
-        int value = record.GetRawValue(required(record, "language")) switch
+        int value = record.GetRawValue("language") switch
         {
-            ClassRecord boxed => boxed.GetInt32(required(boxed, "value__")),
+            ClassRecord boxed => boxed.GetInt32("value__"),
             int raw => raw,
             _ => throw new InvalidDataException("The save's language is not an enumeration value."),
         };
@@ -60,10 +52,10 @@ internal static class SaveFileReader
 
     private static void readStages(ClassRecord record, string member, List<Stage> stages)
     {
-        ClassRecord list = record.GetClassRecord(required(record, member))
+        ClassRecord list = record.GetClassRecord(member)
             ?? throw new InvalidDataException($"The save's {member} is missing.");
-        int size = list.GetInt32(required(list, "_size"));
-        if (list.GetSerializationRecord(required(list, "_items")) is not SZArrayRecord<SerializationRecord> items)
+        int size = list.GetInt32("_size");
+        if (list.GetSerializationRecord("_items") is not SZArrayRecord<SerializationRecord> items)
         {
             throw new InvalidDataException($"The items of {member} are not an array of objects.");
         }
@@ -87,14 +79,14 @@ internal static class SaveFileReader
 
     private static Stage readStage(ClassRecord entry)
     {
-        return new Stage(entry.GetInt32(required(entry, "id")))
+        return new Stage(entry.GetInt32("id"))
         {
-            isUnlocked = entry.GetBoolean(required(entry, "isUnlocked")),
-            isPassed = entry.GetBoolean(required(entry, "isPassed")),
-            hoursPlayed = entry.GetSingle(required(entry, "hoursPlayed")),
-            totalDeads = entry.GetInt64(required(entry, "totalDeads")),
-            stars = entry.GetInt32(required(entry, "stars")),
-            isGetSkin = entry.GetBoolean(required(entry, "isGetSkin")),
+            isUnlocked = entry.GetBoolean("isUnlocked"),
+            isPassed = entry.GetBoolean("isPassed"),
+            hoursPlayed = entry.GetSingle("hoursPlayed"),
+            totalDeads = entry.GetInt64("totalDeads"),
+            stars = entry.GetInt32("stars"),
+            isGetSkin = entry.GetBoolean("isGetSkin"),
         };
     }
 }
