@@ -1,0 +1,317 @@
+using System.Numerics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// The player's ball: turns the triggers or the tilt into a horizontal speed, reacts to the stage's
+/// triggers by tag, and runs the death and respawn sequence and the slide into the goal.
+/// </summary>
+public class Player : BallBase
+{
+    public const int NEW_BALL_TIME = 750;
+    public const string DAMAGE_TRAP = "DamageTrap";
+    public const string GOAL_NAME = "Goal";
+    public const string TELETRANSPORT = "Teletransport";
+    public const string RAMP_LEFT = "RampLeft";
+    public const string RAMP_RIGHT = "RampRight";
+    public const string TAG = "Player";
+
+    private const float Step = 0.01f;
+
+    public Animator? animator;
+    public float acelerationX;
+    public float acelerometer;
+    public float offsetReduce;
+    public Vector2 previusPosition;
+    public Timer? newBallTimer;
+    public Timer? explodePlayerTimer;
+    public AudioClip? soundDead;
+    public Vector2 saveVelocity;
+    public State state;
+    public PlayerActions? playerActions;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        playerActions = new PlayerActions();
+        animator = GetComponent<Animator>();
+        var clips = animator!.GetClips();
+        int explosion = (int)(clips[1].Length * 1000f);
+        explodePlayerTimer = new Timer(explosion, new CallbackExplodeBall(this));
+        newBallTimer = new Timer(NEW_BALL_TIME, new CallbackNewBall(this));
+        var events = GameEvents.instance!;
+        events.reload.AddListener(this, dieRetry);
+        events.reloadCompleted.AddListener(this, die);
+        state = State.NORMAL;
+        playerActions.PlayerBall.Enable();
+        offsetReduce = limitVelocity * 0.1f / 10f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        switch (state)
+        {
+            case State.NEWBALL:
+                newBall();
+                break;
+            case State.NORMAL:
+                updateMovement();
+                break;
+            case State.DYING:
+                dying();
+                break;
+            case State.DIE:
+                die();
+                break;
+            case State.PROCESSGOAL:
+                autoPosition();
+                break;
+            default:
+                Body.Velocity = Vector2.Zero;
+                break;
+        }
+    }
+
+    private void updateMovement()
+    {
+        var actions = playerActions!.PlayerBall;
+        float s = actions.Right.ReadValue() - actions.Left.ReadValue();
+        if (s == 0f)
+        {
+            s = Accelerometer.current.Acceleration.X;
+        }
+        acelerometer = s;
+        if (s >= -0.1f && s <= 0.1f)
+        {
+            offsetMovement();
+        }
+        else if (s > 0.1f)
+        {
+            incrementMovement(s);
+        }
+        else
+        {
+            decrementMovement(s);
+        }
+        Body.Velocity = new Vector2(acelerationX, Body.Velocity.Y);
+        checkPositionBall();
+        checkSoundFall();
+        setPitchSoundRoll();
+    }
+
+    private void offsetMovement()
+    {
+        float r = offsetReduce;
+        float v = Body.Velocity.X;
+        if (v < -r)
+        {
+            acelerationX = MathF.Min(acelerationX + r, 0f);
+        }
+        else if (v > r)
+        {
+            acelerationX = MathF.Max(acelerationX - r, 0f);
+        }
+        else
+        {
+            acelerationX = 0f;
+            Body.Velocity = new Vector2(0f, Body.Velocity.Y);
+        }
+    }
+
+    private void incrementMovement(float sensorAcelerationX)
+    {
+        float l = limitVelocity;
+        float s = sensorAcelerationX;
+        if (s > 0f && s <= 0.2f)
+        {
+            acelerationX += l * 0.4f / 10f;
+        }
+        else if (s > 0.2f && s <= 0.4f)
+        {
+            acelerationX += l * 0.6f / 10f;
+        }
+        else if (s > 0.4f && s <= 0.6f)
+        {
+            acelerationX += l * 0.8f / 10f;
+        }
+        else if (s > 0.6f)
+        {
+            acelerationX += l / 10f;
+        }
+        if (acelerationX > l)
+        {
+            acelerationX -= l / 10f;
+        }
+    }
+
+    private void decrementMovement(float sensorAcelerationX)
+    {
+        float l = limitVelocity;
+        float s = sensorAcelerationX;
+        if (s >= -0.2f && s < 0f)
+        {
+            acelerationX += l * -0.4f / 10f;
+        }
+        else if (s >= -0.4f && s < -0.2f)
+        {
+            acelerationX += l * -0.6f / 10f;
+        }
+        else if (s >= -0.6f && s < -0.4f)
+        {
+            acelerationX += l * -0.8f / 10f;
+        }
+        else if (s < -0.6f)
+        {
+            acelerationX += l / -10f;
+        }
+        if (acelerationX < -l)
+        {
+            acelerationX += l / 10f;
+        }
+    }
+
+    /// <summary>Arms the bomb while the ball keeps inside a 0.4 × 0.4 box; any move out of it disarms it.</summary>
+    private void checkPositionBall()
+    {
+        Vector2 p = Body.Position;
+        Vector2 q = previusPosition;
+        var events = GameEvents.instance!;
+        if (state == State.NORMAL && p.X >= q.X - 0.2f && p.X <= q.X + 0.2f && p.Y >= q.Y - 0.2f && p.Y <= q.Y + 0.2f)
+        {
+            events.activateBomb.Invoke();
+        }
+        else
+        {
+            events.desactivateBomb.Invoke();
+            previusPosition = p;
+        }
+    }
+
+    private void recordDeath() =>
+        SaveDataHelper.saveDeathsinStage(CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
+
+    private void dying()
+    {
+        recordDeath();
+        animator!.SetTrigger("playerExplodeTrigger");
+        explodePlayerTimer!.startTimer();
+        state = State.PROCESSDYING;
+        Body.BodyType = BodyType.Static;
+        player?.PlayOneShot(soundDead);
+        GameEvents.instance!.death.Invoke();
+    }
+
+    public void die()
+    {
+        GameEvents.instance!.newdeath.Invoke();
+        if (sr != null)
+        {
+            sr.Enabled = false;
+        }
+        lightBall?.setVisible(false);
+        newBallTimer!.startTimer();
+        Body.GravityScale = 0f;
+        state = State.PROCESSNEWBALL;
+    }
+
+    private void dieRetry()
+    {
+        recordDeath();
+        die();
+    }
+
+    private void newBall()
+    {
+        GameEvents.instance!.initScene.Invoke();
+        animator!.SetTrigger("playerNormalTrigger");
+        Body.Position = initialPosition;
+        Body.Velocity = Vector2.Zero;
+        acelerationX = 0f;
+        Body.BodyType = BodyType.Dynamic;
+        Body.GravityScale = 2.5f;
+        if (sr != null)
+        {
+            sr.Enabled = true;
+        }
+        lightBall?.setVisible(true);
+        state = State.NORMAL;
+    }
+
+    /// <summary>Sets the rolling speed at once, keeping the fall (a ram's push).</summary>
+    public void addForce(float value)
+    {
+        acelerationX = value;
+        Body.Velocity = new Vector2(value, Body.Velocity.Y);
+    }
+
+    /// <summary>Slides the ball into the goal's box, a hundredth of a unit per axis and step.</summary>
+    private void autoPosition()
+    {
+        Vector4 goal = Goal.getBounds();
+        float left = goal.X;
+        float top = goal.Y;
+        float right = goal.Z;
+        Vector2 size = sr?.Size ?? new Vector2(0.8f, 0.8f);
+        float w = size.X;
+        float h = size.Y;
+        Vector2 p = Body.Position;
+        if (left > p.X - w / 2)
+        {
+            p.X += Step;
+            Body.Position = p;
+        }
+        p = Body.Position;
+        if (right < p.X + w / 2)
+        {
+            p.X -= Step;
+            Body.Position = p;
+        }
+        p = Body.Position;
+        if (top < p.Y + h / 2)
+        {
+            p.Y -= Step;
+            Body.Position = p;
+        }
+        Body.Velocity = Vector2.Zero;
+        p = Body.Position;
+        if (left < p.X - w / 2 && right > p.X + w / 2 && top > p.Y + h / 2)
+        {
+            state = State.GOAL;
+            Body.BodyType = BodyType.Static;
+            GameEvents.instance!.stageCompleted.Invoke();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case DAMAGE_TRAP:
+                if (state == State.NORMAL)
+                {
+                    GameEvents.instance!.desactivateBomb.Invoke();
+                    state = State.DYING;
+                }
+                break;
+            case GOAL_NAME:
+                GameEvents.instance!.desactivateBomb.Invoke();
+                GameEvents.instance!.countStars.Invoke();
+                state = State.PROCESSGOAL;
+                break;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case RAMP_LEFT:
+                acelerationX += limitVelocity * -0.2f / 10f;
+                break;
+            case RAMP_RIGHT:
+                acelerationX += limitVelocity * 0.2f / 10f;
+                break;
+        }
+    }
+}
