@@ -1,0 +1,60 @@
+using Quobble.ArtGen.Output;
+using Quobble.ArtGen.Paints;
+using Quobble.ArtGen.Raster;
+using Quobble.ArtGen.Shapes;
+using Quobble.ArtGen.Text;
+
+namespace Quobble.ArtGen.Art;
+
+/// <summary>Stand-in advertising: a banner strip and a full-screen interstitial that show off the game's own modes.</summary>
+public static class AdArt
+{
+    public static void Draw(AssetSink sink, FontFace font)
+    {
+        sink.Save("Images/UI/Ads/banner", Banner(font), "banner strip: try the NINJA modes", "stand-in banner view (\"AdBanner\")", true);
+        sink.Save("Images/UI/Ads/interstitial", Interstitial(font), "full-screen interstitial: the four modes", "stand-in interstitial", true);
+        sink.Save("Images/UI/Ads/button_close", Ui.IconButton(120, Palette.StarOff.Shade(0.3f), false, Icons.Close), "close button of the interstitial", "stand-in interstitial");
+        sink.Save("Images/UI/Ads/button_close_press", Ui.IconButton(120, Palette.StarOff.Shade(0.3f), true, Icons.Close), "close button, pressed", "stand-in interstitial");
+    }
+
+    private static Canvas Banner(FontFace font)
+    {
+        var c = new Canvas(1280, 160);
+        var strip = new RoundRect(6, 6, 1274, 154, 26);
+        c.Fill(strip.Grow(5), Palette.Outline);
+        c.Fill(strip, Linear.Vertical(6, 154, Palette.Navy.Shade(-0.2f), Palette.Night));
+        for (var i = 0; i < 30; i++)
+        {
+            c.Fill(new Circle(Noise.Hash(i, 1, 8) * 1280, Noise.Hash(i, 2, 8) * 160, 1.5f + Noise.Hash(i, 3, 8) * 2), Rgba.White, 0.6f);
+        }
+        BallArt.DrawBall(c, 110, 80, 50, Palette.Sun, 2, 0.5f, false);
+        Look.Title(c, font, "QUOBBLE NINJA", 64, 560, 62, Rgba.White, Palette.Gold, 6, 700);
+        Look.Label(c, font, "Roll in the dark · FEARFUL NINJA · RECKLESS NINJA", 30, 560, 118, Palette.Ice, 0, 760);
+        var play = new Canvas(240, 110);
+        play.Draw(Ui.TextButton(font, 240, 110, Palette.Green, false, "PLAY"), 0, 0);
+        c.Draw(play, 1010, 25);
+        return c;
+    }
+
+    private static Canvas Interstitial(FontFace font)
+    {
+        var c = new Canvas(1920, 1080);
+        c.Draw(MenuArt.Background(), 0, 0);
+        c.Fill(new RoundRect(0, 0, 1920, 1080, 0), Palette.Night, 0.25f);
+        Look.Title(c, font, "NEW IN QUOBBLE", 120, 960, 150, Rgba.White, Palette.Gold, 12);
+        var modes = new[] { ("FEARFUL", Palette.Teal, 0), ("FEARFUL NINJA", Palette.Navy, 2), ("RECKLESS", Palette.Orange, 0), ("RECKLESS NINJA", Palette.Purple, 1) };
+        for (var i = 0; i < 4; i++)
+        {
+            var (name, color, mood) = modes[i];
+            var cx = 300 + i * 440f;
+            var card = RoundRect.Centered(cx, 560, 380, 460, 44);
+            c.Shadow(card.Grow(7), 0, 10, 20, Palette.Shadow);
+            c.Fill(card.Grow(7), Palette.Outline);
+            Look.Body(c, card, color, 0, false, 0.8f);
+            BallArt.DrawBall(c, cx, 500, 100, Palette.Sun, mood, 0.4f, false);
+            Look.Title(c, font, name, 48, cx, 700, Rgba.White, Palette.Gold.Shade(-0.5f), 5, 340);
+        }
+        Look.Title(c, font, "31 stages · 4 modes · 3 stars each", 56, 960, 930, Rgba.White, Palette.Ice, 6);
+        return c;
+    }
+}

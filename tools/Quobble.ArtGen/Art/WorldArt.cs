@@ -1,0 +1,319 @@
+using Quobble.ArtGen.Output;
+using Quobble.ArtGen.Paints;
+using Quobble.ArtGen.Raster;
+using Quobble.ArtGen.Shapes;
+
+namespace Quobble.ArtGen.Art;
+
+/// <summary>Ground tiles and ramps for both mode families, the deadly spikes and lava, and the backgrounds.</summary>
+public static class WorldArt
+{
+    private sealed record Family(string Name, Rgba Top, Rgba TopDeep, Rgba Fill, Rgba FillDeep, int Seed, bool Stone);
+
+    private static readonly Family Fearful = new("fearful", Palette.Grass, Palette.GrassDeep, Palette.Soil, Palette.SoilDeep, 11, false);
+    private static readonly Family Reckless = new("reckless", Palette.Moss, Rgba.Hex("2F8F7A"), Palette.Stone, Palette.StoneDeep, 23, true);
+
+    public static void Draw(AssetSink sink)
+    {
+        foreach (var f in new[] { Fearful, Reckless })
+        {
+            var p = $"Images/World/Ground/{f.Name}";
+            sink.Save($"{p}_top", Top(f), "ground top edge, tiles horizontally (0.5 unit high)", "Platform (scene builder)", true);
+            sink.Save($"{p}_fill", FillTile(f, 256, 256, true), "ground fill, tiles both ways", "Platform (scene builder)", true);
+            sink.Save($"{p}_bottom", Bottom(f), "ground bottom edge, tiles horizontally", "Platform (scene builder)");
+            sink.Save($"{p}_left", Side(f, false), "ground left edge, tiles vertically", "Platform (scene builder)");
+            sink.Save($"{p}_right", Side(f, true), "ground right edge, tiles vertically", "Platform (scene builder)");
+            sink.Save($"{p}_top_left", Corner(f, false), "ground top-left corner cap", "Platform (scene builder)");
+            sink.Save($"{p}_top_right", Corner(f, true), "ground top-right corner cap", "Platform (scene builder)");
+            foreach (var (w, h) in new[] { (2, 1), (4, 1), (2, 2) })
+            {
+                sink.Save($"{p}_ramp_left_{w}x{h}", Ramp(f, w * 128, h * 128, false), $"slope {w} × {h} units rising to the right (the ball is pushed left)", "RampLeft (scene builder)", w == 2 && h == 1);
+                sink.Save($"{p}_ramp_right_{w}x{h}", Ramp(f, w * 128, h * 128, true), $"slope {w} × {h} units rising to the left (the ball is pushed right)", "RampRight (scene builder)");
+            }
+        }
+        sink.Save("Images/World/Hazard/spikes_up", Spikes(0), "row of red-hot spikes pointing up, tiles horizontally", "DamageTrap (scene builder)", true);
+        sink.Save("Images/World/Hazard/spikes_down", Spikes(1), "spikes pointing down, tiles horizontally", "DamageTrap (scene builder)");
+        sink.Save("Images/World/Hazard/spikes_left", Spikes(2), "spikes pointing left, tiles vertically", "DamageTrap (scene builder)");
+        sink.Save("Images/World/Hazard/spikes_right", Spikes(3), "spikes pointing right, tiles vertically", "DamageTrap (scene builder)");
+        sink.Save("Images/World/Hazard/lava_top", Lava(true), "lava surface, tiles horizontally", "DamageTrap (scene builder)", true);
+        sink.Save("Images/World/Hazard/lava_fill", Lava(false), "lava body, tiles both ways", "DamageTrap (scene builder)");
+        sink.Save("Images/World/Background/bg_fearful", BackgroundFearful(), "FEARFUL background: sunny sky, clouds, green hills", "MainCamera background (FEARFUL, FEARFUL NINJA stages)", true);
+        sink.Save("Images/World/Background/bg_reckless", BackgroundReckless(), "RECKLESS background: dusk sky, jagged mountains", "MainCamera background (RECKLESS, RECKLESS NINJA stages)", true);
+    }
+
+    private static Paint FillPaint(Family f, int w, int h) =>
+        new Textured(new Solid(f.Fill), new Noise(f.Seed, 32, w / 32, h / 32), f.Stone ? 0.07f : 0.05f);
+
+    private static void Speckle(Canvas c, Family f, int w, int h, int count, float yMin)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = Noise.Hash(i, 1, f.Seed) * w;
+            var y = yMin + Noise.Hash(i, 2, f.Seed) * (yMin > 0 ? h - yMin - 14 : h);
+            if (f.Stone)
+            {
+                var bw = 40 + Noise.Hash(i, 3, f.Seed) * 50;
+                var slab = RoundRect.Centered(x, y, bw, bw * 0.55f, 8);
+                c.Fill(slab.Ring(3), f.FillDeep, 0.45f);
+                c.Fill(slab.Grow(-3).Minus(slab.Move(0, 6)), f.Fill.Shade(-0.25f), 0.35f);
+            }
+            else
+            {
+                var r = 5 + Noise.Hash(i, 3, f.Seed) * 7;
+                var pebble = new Ellipse(x, y, r * 1.3f, r);
+                c.Fill(pebble, f.FillDeep, 0.55f);
+                c.Fill(new Ellipse(x - r * 0.3f, y - r * 0.35f, r * 0.5f, r * 0.3f), f.Fill.Shade(-0.3f), 0.6f);
+            }
+        }
+    }
+
+    /// <summary>A soft band across a tile, drawn once (not wrapped) so its overlap does not double up.</summary>
+    private static void Band(Canvas c, Shape s, Rgba color, float opacity, float soft)
+    {
+        var (wx, wy) = (c.WrapX, c.WrapY);
+        c.WrapX = false;
+        c.WrapY = false;
+        c.Fill(s, color, opacity, soft);
+        c.WrapX = wx;
+        c.WrapY = wy;
+    }
+
+    private static Canvas FillTile(Family f, int w, int h, bool wrapY)
+    {
+        var c = new Canvas(w, h) { WrapX = true, WrapY = wrapY };
+        c.Fill(new RoundRect(-2, -2, w + 2, h + 2, 0), FillPaint(f, w, h));
+        Speckle(c, f, w, h, f.Stone ? 6 : 14, 0);
+        return c;
+    }
+
+    private static Func<float, float> LipEdge(Family f) =>
+        Terrain.Waves(30, (4f, 64f, 0f), (2f, 32f, 0.3f));
+
+    private static Canvas Top(Family f)
+    {
+        const int w = 256;
+        const int h = 64;
+        var c = new Canvas(w, h) { WrapX = true };
+        c.Fill(new RoundRect(-8, 0, w + 8, h + 2, 0), FillPaint(f, w, 256));
+        Speckle(c, f, w, h, f.Stone ? 2 : 4, 44);
+        var edge = LipEdge(f);
+        var lip = new RoundRect(-8, 0, w + 8, 80, 0).Minus(Terrain.Below(-40, w + 40, 90, edge));
+        c.Fill(lip.Grow(4), Palette.Outline);
+        c.Fill(lip, new Paints.Linear(0, 5, 0, 34, Stops.Two(f.Top.Shade(-0.2f), f.TopDeep)));
+        Band(c, new RoundRect(-40, 9, w + 40, 14, 0), Rgba.White, 0.35f, 4);
+        for (var i = 0; i < 8; i++)
+        {
+            var x = i * 32 + 10 + Noise.Hash(i, 7, f.Seed) * 12;
+            var y = 20 + Noise.Hash(i, 8, f.Seed) * 4;
+            if (f.Stone)
+            {
+                c.Fill(new Circle(x, y, 2.5f), Rgba.White, 0.4f);
+            }
+            else
+            {
+                c.Fill(new Arc(x, y + 6, 6, 200, 340, 3), f.TopDeep.Shade(0.2f), 0.6f);
+            }
+        }
+        c.Fill(new RoundRect(-8, 0, w + 8, 5, 0), Palette.Outline);
+        return c;
+    }
+
+    private static Canvas Bottom(Family f)
+    {
+        const int w = 256;
+        const int h = 32;
+        var c = new Canvas(w, h) { WrapX = true };
+        c.Fill(new RoundRect(-2, -2, w + 2, h - 6, 0), FillPaint(f, w, 256));
+        Band(c, new RoundRect(-40, h - 18, w + 40, h - 6, 0), f.FillDeep, 0.6f, 10);
+        c.Fill(new RoundRect(-2, h - 7, w + 2, h, 0), Palette.Outline);
+        return c;
+    }
+
+    private static Canvas Side(Family f, bool right)
+    {
+        const int w = 32;
+        const int h = 256;
+        var c = new Canvas(w, h) { WrapY = true };
+        var fill = right ? new RoundRect(-2, -2, w - 6, h + 2, 0) : new RoundRect(6, -2, w + 2, h + 2, 0);
+        c.Fill(fill, FillPaint(f, 256, h));
+        var shade = right ? new RoundRect(w - 18, -2, w - 6, h + 2, 0) : new RoundRect(6, -2, 18, h + 2, 0);
+        Band(c, shade.Scale(1, 2, 0, h / 2f), right ? f.FillDeep : f.Fill.Shade(-0.3f), 0.5f, 10);
+        c.Fill(right ? new RoundRect(w - 7, -2, w, h + 2, 0) : new RoundRect(0, -2, 7, h + 2, 0), Palette.Outline);
+        return c;
+    }
+
+    private static Canvas Corner(Family f, bool right)
+    {
+        const int s = 64;
+        var c = new Canvas(s, s);
+        var box = right ? new RoundRect(-30, 4, s - 6, s + 30, 26) : new RoundRect(6, 4, s + 30, s + 30, 26);
+        c.Fill(box.Grow(4), Palette.Outline);
+        c.Fill(box, FillPaint(f, 256, 256));
+        var lip = box.And(new RoundRect(-40, -10, s + 40, 32, 0));
+        c.Fill(lip, new Paints.Linear(0, 8, 0, 34, Stops.Two(f.Top.Shade(-0.15f), f.TopDeep)));
+        c.Fill(box.And(new RoundRect(-40, 28, s + 40, 34, 0)), Palette.Outline, 0.9f);
+        c.Fill(box.Grow(-4).And(new RoundRect(-40, 8, s + 40, 16, 0)), Rgba.White, 0.3f, 4);
+        return c;
+    }
+
+    private static Canvas Ramp(Family f, int w, int h, bool risingLeft)
+    {
+        var c = new Canvas(w, h);
+        const float o = 4f;
+        var tri = risingLeft
+            ? new Polygon(o, o + 2, w + 2, h + 2, o, h + 2)
+            : new Polygon(w - o, o + 2, w - o, h + 2, -2, h + 2);
+        c.Fill(tri.Grow(o), Palette.Outline);
+        c.Fill(tri, FillPaint(f, 256, 256));
+        var len = MathF.Sqrt(w * w + h * h);
+        var nx = h / len;
+        var ny = w / len;
+        var shift = 24f;
+        var inner = risingLeft ? tri.Move(-nx * shift, ny * shift) : tri.Move(nx * shift, ny * shift);
+        c.Fill(tri.Minus(inner), new Paints.Solid(f.TopDeep));
+        var innerTop = risingLeft ? tri.Move(-nx * 8, ny * 8) : tri.Move(nx * 8, ny * 8);
+        c.Fill(tri.Minus(innerTop), f.Top.Shade(-0.1f));
+        c.Fill(inner.Ring(4).And(tri), Palette.Outline, 0.85f);
+        return c;
+    }
+
+    private static Canvas Spikes(int direction)
+    {
+        var vertical = direction <= 1;
+        var w = vertical ? 128 : 64;
+        var h = vertical ? 64 : 128;
+        var c = new Canvas(w, h);
+        for (var i = 0; i < 2; i++)
+        {
+            var along = 32 + i * 64;
+            switch (direction)
+            {
+                case 0:
+                    Terrain.HotSpike(c, along, h - 4, along, 6, 27);
+                    break;
+                case 1:
+                    Terrain.HotSpike(c, along, 4, along, h - 6, 27);
+                    break;
+                case 2:
+                    Terrain.HotSpike(c, w - 4, along, 6, along, 27);
+                    break;
+                default:
+                    Terrain.HotSpike(c, 4, along, w - 6, along, 27);
+                    break;
+            }
+        }
+        var plate = direction switch
+        {
+            0 => new RoundRect(-4, h - 10, w + 4, h, 0),
+            1 => new RoundRect(-4, 0, w + 4, 10, 0),
+            2 => new RoundRect(w - 10, -4, w, h + 4, 0),
+            _ => new RoundRect(0, -4, 10, h + 4, 0),
+        };
+        c.Fill(plate, Palette.Outline);
+        c.Fill(plate.Grow(-3), Palette.SteelDeep);
+        return c;
+    }
+
+    private static Canvas Lava(bool top)
+    {
+        const int w = 256;
+        var h = top ? 64 : 256;
+        var c = new Canvas(w, h) { WrapX = true, WrapY = !top };
+        var surface = Terrain.Waves(18, (5f, 128f, 0f), (3f, 64f, 0.25f));
+        Shape body = top ? Terrain.Below(-8, w + 8, h + 4, surface) : new RoundRect(-2, -2, w + 2, h + 2, 0);
+        if (top)
+        {
+            c.Fill(body.Grow(5), Palette.Outline);
+        }
+        c.Fill(body, new Textured(new Paints.Linear(0, 0, 0, 256, new Stops((0f, Palette.Hot), (0.5f, Palette.Danger), (1f, Palette.DangerDeep))), new Noise(5, 32, 8, 8), 0.12f));
+        for (var i = 0; i < (top ? 4 : 7); i++)
+        {
+            var x = Noise.Hash(i, 1, 77) * w;
+            var y = (top ? 34 : 0) + Noise.Hash(i, 2, 77) * (top ? 24 : h);
+            var r = 5 + Noise.Hash(i, 3, 77) * 9;
+            c.Fill(new Circle(x, y, r).Ring(3), Palette.HotGlow, 0.8f);
+            c.Fill(new Circle(x - r * 0.3f, y - r * 0.3f, r * 0.3f), Rgba.White, 0.5f);
+        }
+        if (top)
+        {
+            c.Fill(Terrain.Below(-8, w + 8, h + 4, surface).Minus(Terrain.Below(-8, w + 8, h + 4, x => surface(x) + 9)), Palette.HotGlow, 0.9f, 3);
+        }
+        return c;
+    }
+
+    private static Canvas BackgroundFearful()
+    {
+        const int w = 1920;
+        const int h = 1080;
+        var c = new Canvas(w, h);
+        c.Fill(new RoundRect(0, 0, w, h, 0), Linear.Vertical(0, h * 0.8f, Palette.SkyTop, Palette.SkyBottom));
+        c.Fill(new Circle(1540, 210, 260), new Radial(1540, 210, 260, Stops.Two(Rgba.Hex("FFF7C2", 0.8f), Rgba.Hex("FFF7C2", 0f))));
+        c.Fill(new Circle(1540, 210, 95).Grow(6), Rgba.Hex("F6B93B"));
+        c.Fill(new Circle(1540, 210, 95), new Radial(1510, 180, 120, Stops.Two(Rgba.Hex("FFF4B0"), Rgba.Hex("FFD54A"))));
+        foreach (var (x, y, cw) in new[] { (260f, 190f, 300f), (820f, 120f, 220f), (1180f, 300f, 260f), (560f, 380f, 180f), (1760f, 420f, 200f) })
+        {
+            var cloud = Terrain.Cloud(x, y, cw);
+            c.Fill(cloud.Grow(5), Rgba.Hex("8FB8DA"), 0.55f);
+            c.Fill(cloud, Linear.Vertical(y - cw * 0.3f, y + cw * 0.16f, Rgba.White, Rgba.Hex("DCEFFC")));
+        }
+        var far = Terrain.Below(-10, w + 10, h + 10, Terrain.Waves(640, (50f, 700f, 0.1f), (25f, 260f, 0.6f)));
+        c.Fill(far.Grow(4), Rgba.Hex("7FB9A8"), 0.6f);
+        c.Fill(far, Linear.Vertical(560, h, Rgba.Hex("A7DDBA"), Rgba.Hex("8CCB9F")));
+        var mid = Terrain.Below(-10, w + 10, h + 10, Terrain.Waves(770, (60f, 900f, 0.35f), (22f, 330f, 0.1f)));
+        c.Fill(mid.Grow(5), Rgba.Hex("3E8F5A"), 0.7f);
+        c.Fill(mid, Linear.Vertical(690, h, Rgba.Hex("8FD67A"), Rgba.Hex("69B95E")));
+        for (var i = 0; i < 9; i++)
+        {
+            var x = 90 + i * 215 + Noise.Hash(i, 1, 4) * 60;
+            var y = Terrain.Waves(770, (60f, 900f, 0.35f), (22f, 330f, 0.1f))(x) + 8;
+            var crown = new Circle(x, y - 62, 40).Or(new Circle(x - 26, y - 40, 28)).Or(new Circle(x + 26, y - 40, 28));
+            c.Fill(new RoundRect(x - 7, y - 45, x + 7, y + 6, 5).Grow(4), Rgba.Hex("3E6B45"));
+            c.Fill(new RoundRect(x - 7, y - 45, x + 7, y + 6, 5), Rgba.Hex("9C6B45"));
+            c.Fill(crown.Grow(4), Rgba.Hex("3E8F5A"));
+            c.Fill(crown, Linear.Vertical(y - 100, y - 15, Rgba.Hex("9BE07F"), Rgba.Hex("5FAE55")));
+        }
+        var near = Terrain.Below(-10, w + 10, h + 10, Terrain.Waves(930, (40f, 1100f, 0.7f), (16f, 380f, 0.2f)));
+        c.Fill(near.Grow(5), Rgba.Hex("3E8F5A"), 0.8f);
+        c.Fill(near, Linear.Vertical(880, h, Rgba.Hex("7CCB62"), Rgba.Hex("5AAE4E")));
+        return c;
+    }
+
+    private static Canvas BackgroundReckless()
+    {
+        const int w = 1920;
+        const int h = 1080;
+        var c = new Canvas(w, h);
+        c.Fill(new RoundRect(0, 0, w, h, 0), new Paints.Linear(0, 0, 0, h * 0.85f, new Stops((0f, Palette.DuskTop), (0.55f, Palette.DuskMiddle), (1f, Palette.DuskBottom))));
+        for (var i = 0; i < 60; i++)
+        {
+            var x = Noise.Hash(i, 1, 31) * w;
+            var y = Noise.Hash(i, 2, 31) * 420;
+            var r = 1.5f + Noise.Hash(i, 3, 31) * 2.5f;
+            c.Fill(new Circle(x, y, r), Rgba.White, 0.5f + 0.5f * Noise.Hash(i, 4, 31));
+        }
+        c.Fill(new Circle(420, 640, 330), new Radial(420, 640, 330, Stops.Two(Rgba.Hex("FFD38A", 0.7f), Rgba.Hex("FFD38A", 0f))));
+        c.Fill(new Circle(420, 640, 150), new Radial(400, 600, 170, Stops.Two(Rgba.Hex("FFE7A8"), Rgba.Hex("FF9A5A"))));
+        Shape Peaks(float baseY, float height, float spacing, int seed)
+        {
+            var pts = new List<float> { -20, h + 10 };
+            for (var x = -20f; x < w + spacing; x += spacing)
+            {
+                var peak = baseY - height * (0.45f + 0.55f * Noise.Hash((int)(x / spacing), 1, seed));
+                pts.AddRange([x, baseY - height * 0.2f * Noise.Hash((int)(x / spacing), 2, seed), x + spacing * 0.5f, peak]);
+            }
+            pts.AddRange([w + 20, baseY, w + 20, h + 10]);
+            return new Polygon(pts.ToArray());
+        }
+        var far = Peaks(720, 300, 260, 3);
+        c.Fill(far.Grow(3), Rgba.Hex("3B2760"), 0.6f);
+        c.Fill(far, Linear.Vertical(420, 800, Rgba.Hex("7A4C8C"), Rgba.Hex("5B3A78")));
+        var mid = Peaks(860, 320, 330, 8);
+        c.Fill(mid.Grow(4), Rgba.Hex("24173E"), 0.8f);
+        c.Fill(mid, Linear.Vertical(560, 900, Rgba.Hex("553A7A"), Rgba.Hex("3A2A5E")));
+        c.Fill(mid.Minus(mid.Move(-14, 10)), Rgba.Hex("FF9A5A"), 0.35f, 6);
+        var near = Terrain.Below(-10, w + 10, h + 10, Terrain.Waves(960, (30f, 800f, 0.2f), (12f, 240f, 0.5f)));
+        c.Fill(near.Grow(5), Rgba.Hex("1B1230"));
+        c.Fill(near, Linear.Vertical(920, h, Rgba.Hex("3B2D5C"), Rgba.Hex("261B40")));
+        return c;
+    }
+}
