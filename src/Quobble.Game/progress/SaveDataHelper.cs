@@ -93,13 +93,6 @@ public static class SaveDataHelper
         DataHelper.setSaveData(saveData);
     }
 
-    /// <summary>
-    /// One death of the ball in the stage being played (the current-stage context of the stage canvas):
-    /// the ball calls it when it starts to explode and when the stage is restarted from the pause panel.
-    /// </summary>
-    public static void saveDeathInCurrentStage() =>
-        saveDeathsinStage(CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
-
     public static long getTotalDeathStage(int stage, bool isFearful, bool isDarkness)
     {
         SaveData saveData = DataHelper.getSaveData();

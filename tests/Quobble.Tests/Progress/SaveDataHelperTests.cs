@@ -153,20 +153,6 @@ public class SaveDataHelperTests
     }
 
     [Fact]
-    public void TheBallsDeathGoesToTheStageBeingPlayed()
-    {
-        using var folder = new SaveFolder();
-        SaveDataHelper.initSaveData();
-        (CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic) = (7, false, true);
-
-        SaveDataHelper.saveDeathInCurrentStage();
-        SaveDataHelper.saveDeathInCurrentStage();
-
-        Assert.Equal(2, SaveDataHelper.getTotalDeathStage(7, false, true));
-        Assert.Equal(0, SaveDataHelper.getTotalDeathStage(7, false, false));
-    }
-
-    [Fact]
     public void OperationsThatWriteStillWriteWhenNoStageMatched()
     {
         using var folder = new SaveFolder();
