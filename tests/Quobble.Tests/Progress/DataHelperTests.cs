@@ -123,6 +123,19 @@ public class DataHelperTests
     }
 
     [Fact]
+    public void ASaveThatCannotBeOpenedGivesTheDefaultsAndIsLeftWhereItIs()
+    {
+        using var folder = new SaveFolder();
+        Directory.CreateDirectory(folder.SavePath);
+
+        assertDefaults(DataHelper.getSaveData());
+
+        Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
+        Assert.True(Directory.Exists(folder.SavePath));
+        Assert.Empty(folder.DamagedFiles);
+    }
+
+    [Fact]
     public void DamagedFilesKeptTheSameMomentDoNotReplaceEachOther()
     {
         using var folder = new SaveFolder();
