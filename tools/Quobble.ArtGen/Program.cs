@@ -32,6 +32,8 @@ MenuArt.Draw(sink, font);
 SelectArt.Draw(sink);
 AdArt.Draw(sink, font);
 HowToPlayArt.Draw(sink, font);
+TimedTrapArt.Draw(sink);
+DropTrapArt.Draw(sink);
 Console.WriteLine($"{sink.Index.Count} pictures, {sink.Controllers.Count} controllers written under {assets}");
 if (indexFile != null)
 {

@@ -135,6 +135,10 @@ public sealed class Canvas
         return dst;
     }
 
+    /// <summary>Copies one row of another canvas of the same width into row <paramref name="toRow"/>.</summary>
+    public void CopyRow(Canvas src, int fromRow, int toRow) =>
+        Array.Copy(src.px, fromRow * src.Width * 4, px, toRow * Width * 4, Width * 4);
+
     /// <summary>Straight RGBA8 bytes, rounded, for the PNG writer.</summary>
     public byte[] ToRgba8()
     {
