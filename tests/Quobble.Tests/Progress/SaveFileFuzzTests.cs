@@ -67,6 +67,10 @@ public class SaveFileFuzzTests
             PlatformSerializer.Serialize(SaveSamples.ToLegacy(SaveSamples.Full()), new LegacyNames("Assembly-CSharp", null)),
             PlatformSerializer.Serialize(new LegacySaveData(), new LegacyNames("Assembly-CSharp", null)),
         };
+        foreach (byte[] original in originals)
+        {
+            SaveFileReader.read(original);
+        }
         var random = new Random(5150);
         int damaged = 0;
 
@@ -95,6 +99,6 @@ public class SaveFileFuzzTests
             File.Delete(kept[0]);
         }
 
-        Assert.InRange(damaged, CASES / 5, CASES);
+        Assert.InRange(damaged, CASES / 5, CASES - CASES / 10);
     }
 }
