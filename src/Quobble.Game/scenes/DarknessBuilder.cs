@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>The dark layer of the NINJA modes: a canvas with the lit eye and four dark panels around it.</summary>
+public static class DarknessBuilder
+{
+    public const float EyeSize = 640f;
+
+    public static SceneObject Build(StageContext ctx, int sortOrder)
+    {
+        var root = ctx.Scene.CreateObject("Darkness");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        var canvasRect = root.AddComponent<RectTransform>().Stretch();
+
+        var eye = Element(ctx, root, "DarkEye", "Images/UI/Darkness/dark_eye");
+        eye.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EyeSize, EyeSize));
+        var ref1080 = Canvas.DefaultReferenceResolution;
+        var top = Element(ctx, root, "DarkTop", "Images/UI/Darkness/dark_panel");
+        top.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ref1080.X, 0), new Vector2(0.5f, 1f));
+        var left = Element(ctx, root, "DarkLeft", "Images/UI/Darkness/dark_panel");
+        left.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, ref1080.Y), new Vector2(0f, 0.5f));
+        var right = Element(ctx, root, "DarkRight", "Images/UI/Darkness/dark_panel");
+        right.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(0, ref1080.Y), new Vector2(1f, 0.5f));
+        var bottom = Element(ctx, root, "DarkBottom", "Images/UI/Darkness/dark_panel");
+        bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ref1080.X, 0), new Vector2(0.5f, 0f));
+
+        var darkness = root.AddComponent<Darkness>();
+        darkness.darkEye = eye;
+        darkness.canvas = canvasRect;
+        darkness.darkTop = top;
+        darkness.darkLeft = left;
+        darkness.darkRight = right;
+        darkness.darkBottom = bottom;
+        darkness.ball = ctx.Ball;
+        return root;
+    }
+
+    private static RectTransform Element(StageContext ctx, SceneObject parent, string name, string picture)
+    {
+        var o = ctx.Scene.CreateObject(name, parent);
+        var rect = o.AddComponent<RectTransform>();
+        var image = o.AddComponent<Image>();
+        image.Sprite = ctx.Picture(picture);
+        image.RaycastTarget = false;
+        return rect;
+    }
+}

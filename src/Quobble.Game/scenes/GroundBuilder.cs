@@ -1,0 +1,166 @@
+using System.Numerics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>Solid ground, ramps and deadly strips: their colliders and their finished look.</summary>
+public static class GroundBuilder
+{
+    private const float TopStrip = 0.5f;
+    private const float Edge = 0.25f;
+
+    public static SceneObject Platform(StageContext ctx, MapObject o, string tag)
+    {
+        var obj = ctx.Scene.CreateObject(o.Label);
+        obj.Tag = tag;
+        bool visible = o.GetBool("visible");
+        if (o.Shape == MapShape.Rectangle)
+        {
+            obj.Position = o.Center;
+            obj.LocalRotation = o.Rotation;
+            obj.AddComponent<BoxCollider>().Size = o.Size;
+            if (visible)
+            {
+                DressBlock(ctx, obj, o.Size);
+            }
+        }
+        else if (o.Shape == MapShape.Polygon)
+        {
+            obj.Position = o.Origin;
+            obj.LocalRotation = o.Rotation;
+            obj.AddComponent<PolygonCollider>().SetPoints(o.Points);
+            if (visible)
+            {
+                DressPolygon(ctx, obj, o.Points);
+            }
+        }
+        else
+        {
+            throw ctx.Refuse(o, null, $"{o.Class} must be a rectangle or a polygon");
+        }
+        return obj;
+    }
+
+    /// <summary>A ramp: solid ground whose trigger skin, a little above the surface, pushes a rolling ball downhill.</summary>
+    public static SceneObject Ramp(StageContext ctx, MapObject o, string tag)
+    {
+        if (o.Shape != MapShape.Polygon)
+        {
+            throw ctx.Refuse(o, null, $"{o.Class} must be a polygon");
+        }
+        var obj = Platform(ctx, o, tag);
+        var skin = obj.AddComponent<PolygonCollider>();
+        skin.IsTrigger = true;
+        skin.SetPoints(o.Points.Select(p => p + new Vector2(0, 0.12f)));
+        return obj;
+    }
+
+    public static SceneObject DamageTrap(StageContext ctx, MapObject o)
+    {
+        var obj = ctx.Scene.CreateObject(o.Label);
+        obj.Tag = Player.DAMAGE_TRAP;
+        string look = o.GetString("look");
+        if (o.Shape == MapShape.Rectangle)
+        {
+            obj.Position = o.Center;
+            obj.LocalRotation = o.Rotation;
+            var hit = obj.AddComponent<BoxCollider>();
+            hit.IsTrigger = true;
+            // A little smaller than the picture, so a graze on a spike tip does not count.
+            hit.Size = new Vector2(MathF.Max(o.Size.X - 0.2f, 0.1f), MathF.Max(o.Size.Y * 0.7f, 0.1f));
+            hit.Offset = look == "spikes_down" ? new Vector2(0, o.Size.Y * 0.15f) : new Vector2(0, -o.Size.Y * 0.15f);
+            DressHazard(ctx, obj, o, look);
+        }
+        else if (o.Shape == MapShape.Polygon)
+        {
+            obj.Position = o.Origin;
+            obj.LocalRotation = o.Rotation;
+            var hit = obj.AddComponent<PolygonCollider>();
+            hit.IsTrigger = true;
+            hit.SetPoints(o.Points);
+            if (look != "none")
+            {
+                var poly = obj.AddComponent<PolygonRenderer>();
+                poly.SetPoints(o.Points);
+                poly.Fill = ctx.Picture("Images/World/Hazard/lava_fill");
+                poly.OutlineColor = new Color(0.55f, 0.1f, 0.05f);
+                poly.OutlineWidth = 0.06f;
+                poly.SortingOrder = StageLayers.Hazard;
+            }
+        }
+        else
+        {
+            throw ctx.Refuse(o, null, "a DamageTrap must be a rectangle or a polygon");
+        }
+        return obj;
+    }
+
+    private static void DressHazard(StageContext ctx, SceneObject obj, MapObject o, string look)
+    {
+        switch (look)
+        {
+            case "none":
+                return;
+            case "lava":
+                Tile(ctx, obj, "Images/World/Hazard/lava_fill", Vector2.Zero, o.Size, StageLayers.Hazard);
+                Tile(ctx, obj, "Images/World/Hazard/lava_top", new Vector2(0, (o.Size.Y - TopStrip) / 2), new Vector2(o.Size.X, TopStrip), StageLayers.Hazard + 1);
+                return;
+            case "spikes_up":
+            case "spikes_down":
+            case "spikes_left":
+            case "spikes_right":
+                Tile(ctx, obj, "Images/World/Hazard/" + look, Vector2.Zero, o.Size, StageLayers.Hazard);
+                return;
+            default:
+                throw ctx.Refuse(o, "look", $"unknown look \"{look}\" (spikes_up, spikes_down, spikes_left, spikes_right, lava or none)");
+        }
+    }
+
+    /// <summary>A block of ground: tiled fill, a grassy top with rounded ends, thin sides and bottom.</summary>
+    private static void DressBlock(StageContext ctx, SceneObject obj, Vector2 size)
+    {
+        string s = "Images/World/Ground/" + ctx.Style + "_";
+        float top = MathF.Min(TopStrip, size.Y);
+        float halfW = size.X / 2;
+        float halfH = size.Y / 2;
+        Tile(ctx, obj, s + "fill", new Vector2(0, -top / 2), new Vector2(size.X, size.Y - top), StageLayers.Ground);
+        if (size.Y - top > Edge)
+        {
+            float sideH = size.Y - top;
+            Tile(ctx, obj, s + "left", new Vector2(-halfW + Edge / 2, -top / 2), new Vector2(Edge, sideH), StageLayers.GroundEdge);
+            Tile(ctx, obj, s + "right", new Vector2(halfW - Edge / 2, -top / 2), new Vector2(Edge, sideH), StageLayers.GroundEdge);
+            Tile(ctx, obj, s + "bottom", new Vector2(0, -halfH + Edge / 2), new Vector2(size.X, Edge), StageLayers.GroundEdge);
+        }
+        float capW = MathF.Min(TopStrip, halfW);
+        float topY = halfH - top / 2;
+        if (size.X > 2 * capW)
+        {
+            Tile(ctx, obj, s + "top", new Vector2(0, topY), new Vector2(size.X - 2 * capW, top), StageLayers.GroundEdge + 1);
+        }
+        Tile(ctx, obj, s + "top_left", new Vector2(-halfW + capW / 2, topY), new Vector2(capW, top), StageLayers.GroundEdge + 1);
+        Tile(ctx, obj, s + "top_right", new Vector2(halfW - capW / 2, topY), new Vector2(capW, top), StageLayers.GroundEdge + 1);
+    }
+
+    private static void DressPolygon(StageContext ctx, SceneObject obj, IReadOnlyList<Vector2> points)
+    {
+        var poly = obj.AddComponent<PolygonRenderer>();
+        poly.SetPoints(points);
+        poly.Fill = ctx.Picture("Images/World/Ground/" + ctx.Style + "_fill");
+        poly.OutlineColor = ctx.Style == "fearful" ? new Color(0.27f, 0.62f, 0.2f) : new Color(0.16f, 0.55f, 0.5f);
+        poly.OutlineWidth = 0.14f;
+        poly.SortingOrder = StageLayers.Ground;
+    }
+
+    /// <summary>A child picture repeated at its own size over <paramref name="size"/>, centred at <paramref name="offset"/>.</summary>
+    public static SpriteRenderer Tile(StageContext ctx, SceneObject parent, string picture, Vector2 offset, Vector2 size, int order)
+    {
+        var child = ctx.Scene.CreateObject(parent.Name + "/" + picture[(picture.LastIndexOf('/') + 1)..], parent);
+        child.LocalPosition = offset;
+        var sr = child.AddComponent<SpriteRenderer>();
+        sr.Sprite = ctx.Picture(picture);
+        sr.DrawMode = SpriteDrawMode.Tiled;
+        sr.Size = size;
+        sr.SortingOrder = order;
+        return sr;
+    }
+}

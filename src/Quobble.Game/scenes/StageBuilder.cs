@@ -1,0 +1,82 @@
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// Turns a checked stage map into its scene: the bus first, the camera, every map object in file order,
+/// and what every stage has around them.
+/// </summary>
+public static class StageBuilder
+{
+    public const float ViewHalfHeight = 5f;
+
+    public static void Build(Scene scene, StageMap map, bool darkness)
+    {
+        scene.CreateObject("GameEvents").AddComponent<GameEvents>();
+        var ctx = new StageContext(scene, map);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = ViewHalfHeight;
+
+        foreach (var o in map.Objects)
+        {
+            MapObjectFactory.Build(ctx, o);
+        }
+        if (ctx.Ball == null)
+        {
+            throw new StageFileException(map.File, null, null, "the stage has no ball start (an object of class Player)");
+        }
+        if (!map.Objects.Any(o => o.Class == "Goal"))
+        {
+            throw new StageFileException(map.File, null, null, "the stage has no Goal");
+        }
+        if (ctx.Background == null)
+        {
+            throw new StageFileException(map.File, null, null, "the stage has no Background");
+        }
+        if (!SolutionTrack.TryParse(map.GetString("solution"), out _, out string trackError))
+        {
+            throw new StageFileException(map.File, "(map)", "solution", trackError);
+        }
+
+        AddBounds(scene, map);
+
+        var follow = cameraObject.AddComponent<MainCamera>();
+        follow.background = ctx.Background;
+        follow.ball = ctx.Ball;
+        cameraObject.Position = ctx.Ball.SceneObject.Position;
+
+        DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(darkness);
+        Accelerometer.current.Enable();
+    }
+
+    /// <summary>
+    /// Invisible walls at the map's left and right edges keep the ball in the stage, and a deadly floor
+    /// far below it ends a fall into the void.
+    /// </summary>
+    private static void AddBounds(Scene scene, StageMap map)
+    {
+        const float thickness = 1f;
+        float height = map.Size.Y + 40;
+        float midY = map.Size.Y - height / 2 + 10;
+        foreach (float x in new[] { -thickness / 2, map.Size.X + thickness / 2 })
+        {
+            var wall = scene.CreateObject("StageEdge");
+            wall.Position = new System.Numerics.Vector2(x, midY);
+            var box = wall.AddComponent<BoxCollider>();
+            box.Size = new System.Numerics.Vector2(thickness, height);
+            box.Friction = 0;
+        }
+        var abyss = scene.CreateObject("Abyss");
+        abyss.Tag = Player.DAMAGE_TRAP;
+        abyss.Position = new System.Numerics.Vector2(map.Size.X / 2, -AbyssDepth);
+        var trap = abyss.AddComponent<BoxCollider>();
+        trap.IsTrigger = true;
+        trap.Size = new System.Numerics.Vector2(map.Size.X + 2 * thickness, 2);
+    }
+
+    /// <summary>How far below the map's bottom a falling ball is lost.</summary>
+    public const float AbyssDepth = 6f;
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// Plays a stage headless on the simulation clock, feeding a tilt track to the accelerometer frame by
+/// frame, until the ball is in the goal or the time runs out. The same track gives the same run.
+/// </summary>
+public static class StageReplay
+{
+    /// <summary>How long a replay may go on past the end of its track.</summary>
+    public const double Overtime = 30;
+
+    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null)
+    {
+        var scenes = new SceneDirectory();
+        StageScenes.Register(scenes, stagesFolder);
+        var sim = new Simulation(scenes);
+        try
+        {
+            InputSystem.Reset();
+            StageScenes.SetContext(stageName, mode);
+            GameEvents.instance = null;
+            var map = TiledMapReader.ReadFile(StageScenes.MapPath(stagesFolder, stageName));
+            if (track == null && !SolutionTrack.TryParse(map.GetString("solution"), out track, out string error))
+            {
+                throw new StageFileException(map.File, "(map)", "solution", error);
+            }
+            sim.Load(stageName);
+            var observer = sim.Scene.CreateObject("ReplayObserver").AddComponent<ReplayObserver>();
+            double limit = track.Length + Overtime;
+            var watch = Stopwatch.StartNew();
+            while (!observer.Completed && sim.Time.Time < limit)
+            {
+                InputSystem.SetValue(Accelerometer.PathX, track.TiltAt(sim.Time.Time));
+                sim.Frame();
+            }
+            watch.Stop();
+            double seconds = watch.Elapsed.TotalSeconds;
+            return new ReplayResult(
+                stageName,
+                mode.ToString(),
+                observer.Completed,
+                0,
+                observer.Deaths,
+                Math.Round(sim.Time.Time, 3),
+                sim.Time.StepCount,
+                seconds > 0 ? Math.Round(sim.Time.StepCount / seconds) : 0);
+        }
+        finally
+        {
+            InputSystem.Reset();
+            try
+            {
+                Directory.Delete(sim.DataPath, recursive: true);
+            }
+            catch (DirectoryNotFoundException)
+            {
+            }
+        }
+    }
+}

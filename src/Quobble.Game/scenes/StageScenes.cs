@@ -1,0 +1,32 @@
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>Registers the 31 stage scenes; each reads and checks its map from the stages folder when it loads.</summary>
+public static class StageScenes
+{
+    public static string MapPath(string stagesFolder, string name) => Path.Combine(stagesFolder, name + ".tmj");
+
+    public static void Register(SceneDirectory scenes, string stagesFolder)
+    {
+        foreach (string name in StageNames.All)
+        {
+            string path = MapPath(stagesFolder, name);
+            scenes.Register(name, scene =>
+            {
+                var map = TiledMapReader.ReadFile(path);
+                StageBuilder.Build(scene, map, CanvasScript.darknessStatic);
+            });
+        }
+    }
+
+    /// <summary>Sets the current-stage context for a stage scene played in a mode.</summary>
+    public static void SetContext(string stageName, GameMode mode)
+    {
+        StageNames.TryParse(stageName, out _, out int stage);
+        CanvasScript.stageStatic = stage;
+        CanvasScript.fearfulStatic = mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA;
+        CanvasScript.darknessStatic = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+        CanvasScript.gameMode = mode;
+    }
+}
