@@ -1,0 +1,255 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quobble.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Quobble.Desktop;
+
+/// <summary>
+/// The window: a 16:9 picture letterboxed in a resizable window (F11 for full screen), 60 frames a
+/// second each driving one engine frame, then the world, the UI and the overlay drawn. With a frame
+/// count it runs that many frames as fast as it can on a simulated clock, takes the screenshot
+/// (before the frame is presented) and closes.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly SceneDirectory scenes;
+    private readonly string startScene;
+    private readonly LaunchOptions options;
+    private readonly FrameStats? stats;
+    private readonly SimulationClock? simulatedClock;
+    private readonly DesktopInput input = new();
+    private readonly AppStateWatcher appState = new();
+    private readonly Stopwatch watch = new();
+    private DesktopAudio? audio;
+    private DesktopHost? host;
+    private Runtime? runtime;
+    private SpriteBatch? batch;
+    private TextureCache? textures;
+    private FontCache? fonts;
+    private TextPainter? text;
+    private PolygonDrawer? polygons;
+    private SceneDrawer? sceneDrawer;
+    private UiDrawer? uiDrawer;
+    private OverlayDrawer? overlayDrawer;
+    private Scene? drawnScene;
+    private Rectangle viewport;
+    private int framesDrawn;
+    private bool resizing;
+    private bool? screenSaverHeld;
+
+    public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats)
+    {
+        this.options = options;
+        this.scenes = scenes;
+        this.startScene = startScene;
+        this.stats = stats;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = options.Frames == null,
+        };
+        if (options.Frames != null)
+        {
+            // A counted run is reproducible: one engine frame per drawn frame, on a clock that moves with them.
+            IsFixedTimeStep = false;
+            simulatedClock = new SimulationClock(DateTime.Now);
+            Application.Clock = simulatedClock;
+        }
+        else
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        }
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Quobble";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>Set when the screenshot could not be written; the program exits with an error then.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        textures = new TextureCache(GraphicsDevice);
+        fonts = new FontCache(Platform.Resources.AssetRoot);
+        text = new TextPainter(fonts);
+        polygons = new PolygonDrawer(GraphicsDevice);
+        sceneDrawer = new SceneDrawer(batch, textures, polygons);
+        uiDrawer = new UiDrawer(batch, textures, text);
+        overlayDrawer = new OverlayDrawer(batch, textures, text);
+
+        audio = new DesktopAudio();
+        AudioSystem.Backend = audio;
+        host = new DesktopHost(Exit);
+        Application.Host = host;
+        UpdateViewport();
+
+        runtime = new Runtime(scenes);
+        runtime.SceneLoadFailed += e => Application.Log.Warning(e.Message);
+        runtime.LoadSceneNow(startScene);
+        Application.Log.Info($"Opened scene {startScene} ({GraphicsDevice.Adapter.Description}, font {fonts.FontFile ?? "none"})");
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        watch.Restart();
+        var rt = runtime!;
+        if (options.Frames == null)
+        {
+            appState.Update(rt, IsActive, Sdl.IsMinimized(Window.Handle));
+        }
+        input.Update((float)FrameSeconds, rt.ActiveScene, viewport, IsActive || options.Frames != null);
+        if (input.FullScreenPressed)
+        {
+            ToggleFullScreen();
+        }
+        simulatedClock?.Advance(FrameSeconds);
+        rt.Frame(FrameSeconds);
+        audio!.Sweep();
+        HoldScreenSaver(Application.SleepTimeout == Application.NeverSleep);
+        stats?.AddUpdate(watch.Elapsed.TotalMilliseconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        watch.Restart();
+        UpdateViewport();
+        var device = GraphicsDevice;
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Clear(XnaColor.Black);
+        device.Viewport = new Viewport(viewport);
+
+        var scene = runtime!.ActiveScene;
+        if (scene != drawnScene)
+        {
+            text!.Clear();
+            drawnScene = scene;
+        }
+        sceneDrawer!.Draw(scene, Camera.Main, viewport.Width, viewport.Height);
+        uiDrawer!.Draw(scene, viewport.Width, viewport.Height);
+        overlayDrawer!.Draw(runtime.Overlay, host!.CurrentNotice, viewport.Width, viewport.Height);
+
+        framesDrawn++;
+        bool last = options.Frames is { } n && framesDrawn >= n;
+        if (last && options.ScreenshotFile != null)
+        {
+            TakeScreenshot(options.ScreenshotFile);
+        }
+        stats?.AddDraw(watch.Elapsed.TotalMilliseconds);
+        base.Draw(gameTime);
+        if (last)
+        {
+            Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        watch.Restart();
+        base.EndDraw();
+        stats?.AddPresent(watch.Elapsed.TotalMilliseconds);
+    }
+
+    protected override void UnloadContent()
+    {
+        HoldScreenSaver(false);
+        audio?.Dispose();
+        polygons?.Dispose();
+        fonts?.Dispose();
+        textures?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void TakeScreenshot(string file)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var pixels = new XnaColor[w * h];
+        GraphicsDevice.Viewport = new Viewport(0, 0, w, h);
+        GraphicsDevice.GetBackBufferData(pixels);
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            rgba[i * 4] = pixels[i].R;
+            rgba[i * 4 + 1] = pixels[i].G;
+            rgba[i * 4 + 2] = pixels[i].B;
+            rgba[i * 4 + 3] = 255;
+        }
+        try
+        {
+            PngWriter.Write(file, w, h, rgba);
+            Application.Log.Info($"Screenshot {w} × {h} written to {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = $"cannot write the screenshot {file}: {e.Message}";
+        }
+    }
+
+    private void UpdateViewport()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        viewport = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        Screen.Width = viewport.Width;
+        Screen.Height = viewport.Height;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = DefaultWidth;
+            graphics.PreferredBackBufferHeight = DefaultHeight;
+        }
+        graphics.ToggleFullScreen();
+        UpdateViewport();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen)
+        {
+            return;
+        }
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+        UpdateViewport();
+    }
+
+    private void HoldScreenSaver(bool hold)
+    {
+        if (screenSaverHeld != hold)
+        {
+            screenSaverHeld = hold;
+            Sdl.HoldScreenSaver(hold);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Quobble.Platform;
+
+namespace Quobble.Desktop;
+
+/// <summary>The scenes the program can open, by name, and the assets they declare for the start-up check.</summary>
+public static class SceneCatalog
+{
+    public const string MainMenu = "MainMenu";
+
+    public static SceneDirectory Create()
+    {
+        var scenes = new SceneDirectory();
+        scenes.Register(Showcase.SceneName, Showcase.Build);
+        return scenes;
+    }
+
+    public static void DeclareAssets(AssetList list)
+    {
+        Showcase.DeclareAssets(list);
+        foreach (var name in Platform.Resources.AnimatorNames())
+        {
+            list.AddAnimator(name);
+        }
+    }
+
+    /// <summary>With no scene asked for: the main menu once the game registers it, until then the showcase.</summary>
+    public static string DefaultScene(SceneDirectory scenes) => scenes.Contains(MainMenu) ? MainMenu : Showcase.SceneName;
+}

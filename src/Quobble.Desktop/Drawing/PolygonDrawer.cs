@@ -1,0 +1,126 @@
+using Microsoft.Xna.Framework.Graphics;
+using Quobble.Platform;
+using Vector2 = System.Numerics.Vector2;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Quobble.Desktop;
+
+/// <summary>Draws polygon renderers: the fill picture repeated in world space inside the outline, then the outline.</summary>
+public sealed class PolygonDrawer : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly List<Vector2> world = new();
+    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[64];
+    private short[] indices = new short[192];
+
+    public PolygonDrawer(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device) { VertexColorEnabled = true };
+    }
+
+    public void Draw(PolygonRenderer polygon, in WorldView view, Texture2D? fill, int viewportWidth, int viewportHeight)
+    {
+        effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, viewportWidth, viewportHeight, 0, 0, 1);
+        effect.View = Microsoft.Xna.Framework.Matrix.Identity;
+        effect.World = Microsoft.Xna.Framework.Matrix.Identity;
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.SamplerStates[0] = SamplerState.LinearWrap;
+
+        polygon.GetWorldPoints(world);
+        var tris = polygon.Triangles;
+        if (polygon.Color.A > 0 && tris.Count >= 3)
+        {
+            Ensure(world.Count, tris.Count);
+            var color = Colors.Premultiplied(polygon.Color);
+            Vector2 tile = polygon.Fill?.WorldSize ?? Vector2.One;
+            for (int i = 0; i < world.Count; i++)
+            {
+                Vector2 p = view.ToScreen(world[i]);
+                // Anchored to the world, so the fill lines up with the tiled ground beside it.
+                var uv = new XnaVector2(world[i].X / tile.X, -world[i].Y / tile.Y);
+                vertices[i] = new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, uv);
+            }
+            for (int i = 0; i < tris.Count; i++)
+            {
+                indices[i] = (short)tris[i];
+            }
+            effect.TextureEnabled = fill != null;
+            effect.Texture = fill;
+            Render(world.Count, tris.Count / 3);
+        }
+        if (polygon.OutlineWidth > 0 && polygon.OutlineColor.A > 0 && world.Count >= 2)
+        {
+            DrawOutline(polygon, view);
+        }
+    }
+
+    private void DrawOutline(PolygonRenderer polygon, in WorldView view)
+    {
+        int n = world.Count;
+        Ensure(n * 4, n * 6);
+        var color = Colors.Premultiplied(polygon.OutlineColor);
+        float half = polygon.OutlineWidth * 0.5f * view.PixelsPerUnitY;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = view.ToScreen(world[i]);
+            Vector2 b = view.ToScreen(world[(i + 1) % n]);
+            Vector2 d = b - a;
+            float len = d.Length();
+            if (len < 1e-4f)
+            {
+                d = Vector2.UnitX;
+                len = 1;
+            }
+            Vector2 along = d / len * half;
+            Vector2 normal = new(-along.Y, along.X);
+            a -= along;
+            b += along;
+            int v = i * 4;
+            vertices[v] = Vertex(a + normal, color);
+            vertices[v + 1] = Vertex(b + normal, color);
+            vertices[v + 2] = Vertex(b - normal, color);
+            vertices[v + 3] = Vertex(a - normal, color);
+            int k = i * 6;
+            indices[k] = (short)v;
+            indices[k + 1] = (short)(v + 1);
+            indices[k + 2] = (short)(v + 2);
+            indices[k + 3] = (short)v;
+            indices[k + 4] = (short)(v + 2);
+            indices[k + 5] = (short)(v + 3);
+        }
+        effect.TextureEnabled = false;
+        effect.Texture = null;
+        Render(n * 4, n * 2);
+    }
+
+    private void Render(int vertexCount, int triangleCount)
+    {
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, triangleCount);
+        }
+    }
+
+    private static VertexPositionColorTexture Vertex(Vector2 p, Microsoft.Xna.Framework.Color color) =>
+        new(new XnaVector3(p.X, p.Y, 0), color, XnaVector2.Zero);
+
+    private void Ensure(int vertexCount, int indexCount)
+    {
+        if (vertices.Length < vertexCount)
+        {
+            vertices = new VertexPositionColorTexture[vertexCount * 2];
+        }
+        if (indices.Length < indexCount)
+        {
+            indices = new short[indexCount * 2];
+        }
+    }
+
+    public void Dispose() => effect.Dispose();
+}

@@ -1,0 +1,113 @@
+using Microsoft.Xna.Framework.Input;
+using Quobble.Platform;
+using Vector2 = System.Numerics.Vector2;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Quobble.Desktop;
+
+/// <summary>
+/// Reads keyboard, gamepad and mouse once a frame and hands them to the engine: trigger values and the
+/// tilt by control path, the pointer and navigation keys to the UI's event system.
+/// </summary>
+public sealed class DesktopInput
+{
+    public const string LeftTrigger = "<Gamepad>/leftTrigger";
+    public const string RightTrigger = "<Gamepad>/rightTrigger";
+    public const string LeftStickX = "<Gamepad>/leftStick/x";
+    public const string LeftStickY = "<Gamepad>/leftStick/y";
+
+    private readonly TiltEmulator tilt = new();
+    private KeyboardState previousKeys;
+    private GamePadState previousPad;
+    private MouseState previousMouse;
+
+    /// <summary>F11 went down this frame.</summary>
+    public bool FullScreenPressed { get; private set; }
+
+    public float Tilt => tilt.Value;
+
+    public void Update(float seconds, Scene scene, XnaRectangle viewport, bool windowActive)
+    {
+        var keys = windowActive ? Keyboard.GetState() : default;
+        var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        var mouse = windowActive ? Mouse.GetState() : previousMouse;
+
+        FullScreenPressed = Pressed(keys, Keys.F11);
+        InputSystem.SetValue(LeftTrigger, pad.IsConnected ? pad.Triggers.Left : 0f);
+        InputSystem.SetValue(RightTrigger, pad.IsConnected ? pad.Triggers.Right : 0f);
+        float stickX = pad.IsConnected ? pad.ThumbSticks.Left.X : 0f;
+        InputSystem.SetValue(LeftStickX, stickX);
+        InputSystem.SetValue(LeftStickY, pad.IsConnected ? pad.ThumbSticks.Left.Y : 0f);
+
+        bool left = keys.IsKeyDown(Keys.Left) || keys.IsKeyDown(Keys.A);
+        bool right = keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D);
+        bool gentle = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+        InputSystem.SetValue(Accelerometer.PathX, tilt.Update(seconds, left, right, gentle, stickX));
+
+        UpdatePointer(scene, viewport, mouse);
+        UpdateNavigation(scene, keys, pad);
+        InputSystem.Update();
+
+        previousKeys = keys;
+        previousPad = pad;
+        previousMouse = mouse;
+    }
+
+    private void UpdatePointer(Scene scene, XnaRectangle viewport, MouseState mouse)
+    {
+        var events = EventSystem.Current;
+        bool inside = viewport.Contains(mouse.X, mouse.Y) && viewport.Width > 0;
+        if (!inside)
+        {
+            events.PointerLeave();
+        }
+        else
+        {
+            float scale = viewport.Width / Canvas.DefaultReferenceResolution.X;
+            var point = new Vector2((mouse.X - viewport.X) / scale, Canvas.DefaultReferenceResolution.Y - (mouse.Y - viewport.Y) / scale);
+            events.PointerMove(scene, point);
+        }
+        if (mouse.LeftButton == ButtonState.Pressed && previousMouse.LeftButton == ButtonState.Released && inside)
+        {
+            events.PointerDown();
+        }
+        else if (mouse.LeftButton == ButtonState.Released && previousMouse.LeftButton == ButtonState.Pressed)
+        {
+            events.PointerUp();
+        }
+    }
+
+    /// <summary>
+    /// ↑ ↓ and Tab show and move the focus; ← → move it only once it is shown, since they also tilt.
+    /// Enter, Space and the gamepad's A press the focused button.
+    /// </summary>
+    private void UpdateNavigation(Scene scene, KeyboardState keys, GamePadState pad)
+    {
+        var events = EventSystem.Current;
+        bool shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+        if (Pressed(keys, Keys.Up) || PadPressed(pad, Buttons.DPadUp) || (Pressed(keys, Keys.Tab) && shift))
+        {
+            events.Navigate(scene, NavigationDirection.Up);
+        }
+        else if (Pressed(keys, Keys.Down) || PadPressed(pad, Buttons.DPadDown) || (Pressed(keys, Keys.Tab) && !shift))
+        {
+            events.Navigate(scene, NavigationDirection.Down);
+        }
+        else if (PadPressed(pad, Buttons.DPadLeft) || (events.FocusVisible && Pressed(keys, Keys.Left)))
+        {
+            events.Navigate(scene, NavigationDirection.Left);
+        }
+        else if (PadPressed(pad, Buttons.DPadRight) || (events.FocusVisible && Pressed(keys, Keys.Right)))
+        {
+            events.Navigate(scene, NavigationDirection.Right);
+        }
+        if (Pressed(keys, Keys.Enter) || Pressed(keys, Keys.Space) || PadPressed(pad, Buttons.A))
+        {
+            events.Submit();
+        }
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+
+    private bool PadPressed(GamePadState pad, Buttons button) => pad.IsConnected && pad.IsButtonDown(button) && !previousPad.IsButtonDown(button);
+}

@@ -1,0 +1,114 @@
+using Quobble.Game;
+using Quobble.Platform;
+
+namespace Quobble.Desktop;
+
+/// <summary>The program: parses the command line, sets up the data folder and the log, runs a verb or the window.</summary>
+public static class Program
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadArguments = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            return BadUsage(stderr, e.Message);
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        Application.PersistentDataPath = dataDir;
+        using var log = new StreamLog(stderr, Path.Combine(dataDir, "quobble.log"));
+        Application.Log = log;
+        Platform.Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+
+        switch (options.Verb)
+        {
+            case "save":
+                return SaveCommand.Run(options.VerbArgs, stdout, stderr);
+            case "sim":
+                stderr.WriteLine("sim: the headless stage replay is not available yet in this build");
+                return BadArguments;
+        }
+
+        var scenes = SceneCatalog.Create();
+        string scene;
+        try
+        {
+            scene = StartScene(options, scenes);
+        }
+        catch (CommandLineException e)
+        {
+            return BadUsage(stderr, e.Message);
+        }
+
+        ReportMissingAssets();
+        var stats = options.Stats ? new FrameStats() : null;
+        string? screenshotError;
+        using (var game = new DesktopGame(options, scenes, scene, stats))
+        {
+            game.Run();
+            screenshotError = game.ScreenshotError;
+        }
+        if (stats != null)
+        {
+            stdout.Write(stats.Report());
+        }
+        if (screenshotError != null)
+        {
+            stderr.WriteLine(screenshotError);
+            return Failed;
+        }
+        return Ok;
+    }
+
+    private static string StartScene(LaunchOptions options, SceneDirectory scenes)
+    {
+        if (options.Stage != null)
+        {
+            if (!scenes.Contains(options.Stage))
+            {
+                throw new CommandLineException($"--stage: the stage scenes are not available yet in this build ({options.Stage})");
+            }
+            StageNames.TryParse(options.Stage, out bool fearful, out int stage);
+            var mode = options.Mode != null ? Enum.Parse<GameMode>(options.Mode) : fearful ? GameMode.FEARFUL : GameMode.RECKLESS;
+            CanvasScript.stageStatic = stage;
+            CanvasScript.fearfulStatic = fearful;
+            CanvasScript.darknessStatic = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+            return options.Stage;
+        }
+        if (options.Scene != null)
+        {
+            return scenes.Contains(options.Scene)
+                ? options.Scene
+                : throw new CommandLineException($"unknown scene \"{options.Scene}\" (known: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))})");
+        }
+        return SceneCatalog.DefaultScene(scenes);
+    }
+
+    private static void ReportMissingAssets()
+    {
+        SceneCatalog.DeclareAssets(Platform.Resources.Manifest);
+        var missing = Platform.Resources.FindMissing(Platform.Resources.Manifest);
+        if (missing.Count > 0)
+        {
+            Application.Log.Warning($"{missing.Count} missing asset(s) under {Platform.Resources.AssetRoot}:\n  " + string.Join("\n  ", missing));
+        }
+    }
+
+    private static int BadUsage(TextWriter stderr, string message)
+    {
+        stderr.WriteLine("Quobble: " + message);
+        stderr.WriteLine(CommandLine.Usage);
+        return BadArguments;
+    }
+}
