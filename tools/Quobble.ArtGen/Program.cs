@@ -34,6 +34,7 @@ AdArt.Draw(sink, font);
 HowToPlayArt.Draw(sink, font);
 TimedTrapArt.Draw(sink);
 DropTrapArt.Draw(sink);
+MechanismArt.Draw(sink);
 Console.WriteLine($"{sink.Index.Count} pictures, {sink.Controllers.Count} controllers written under {assets}");
 if (indexFile != null)
 {
