@@ -135,26 +135,26 @@ public static class Showcase
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
 
-        var panel = Ui(scene, "Panel", canvasObject).Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(1000, 640), new Vector2(1, 1));
+        var panel = Ui(scene, "Panel", canvasObject).Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(875, 560), new Vector2(1, 1));
         var panelImage = panel.SceneObject.AddComponent<Image>();
         panelImage.Sprite = Resources.LoadSprite("Images/UI/Rating/panel");
 
-        var title = Label(scene, panel.SceneObject, "Title", "Quobble", 60, TextAnchor.UpperCenter);
-        title.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -132), new Vector2(880, 76), new Vector2(0.5f, 1));
+        var title = Label(scene, panel.SceneObject, "Title", "Quobble", 54, TextAnchor.UpperCenter);
+        title.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -114), new Vector2(800, 70), new Vector2(0.5f, 1));
         title.Color = Color.FromHex("#2b2d42");
         for (int i = 0; i < Lines.Length; i++)
         {
-            var line = Label(scene, panel.SceneObject, "Line" + i, Lines[i], 34, TextAnchor.MiddleCenter);
-            line.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -212 - i * 82), new Vector2(900, 80), new Vector2(0.5f, 1));
+            var line = Label(scene, panel.SceneObject, "Line" + i, Lines[i], 30, TextAnchor.MiddleCenter);
+            line.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -186 - i * 72), new Vector2(790, 70), new Vector2(0.5f, 1));
             line.Color = Color.FromHex("#3d405b");
         }
 
-        var buttonRect = Ui(scene, "PlayButton", panel.SceneObject).Place(new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(520, 120), new Vector2(0.5f, 0));
+        var buttonRect = Ui(scene, "PlayButton", panel.SceneObject).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(460, 106), new Vector2(0.5f, 0));
         var buttonImage = buttonRect.SceneObject.AddComponent<Image>();
         buttonImage.Sprite = Resources.LoadSprite("Images/UI/MainMenu/button_menu");
         var button = buttonRect.SceneObject.AddComponent<Button>();
         button.SpriteState = new SpriteState { PressedSprite = Resources.LoadSprite("Images/UI/MainMenu/button_menu_press") };
-        var caption = Label(scene, buttonRect.SceneObject, "Caption", "Play · Jugar · Xogar", 44, TextAnchor.MiddleCenter);
+        var caption = Label(scene, buttonRect.SceneObject, "Caption", "Play · Jugar · Xogar", 40, TextAnchor.MiddleCenter);
         caption.RectTransform!.Stretch();
         caption.Color = Color.White;
         caption.Outline = true;

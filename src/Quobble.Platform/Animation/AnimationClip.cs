@@ -41,7 +41,8 @@ public sealed class AnimationClip
         {
             t = 0;
         }
-        int index = (int)(t / Length * n);
+        // A hair of slack so a time exactly on a frame boundary shows the later frame despite float rounding.
+        int index = (int)(t / Length * n + 1e-6);
         return Math.Min(index, n - 1);
     }
 
