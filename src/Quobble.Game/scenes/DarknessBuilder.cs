@@ -13,19 +13,24 @@ public static class DarknessBuilder
         var root = ctx.Scene.CreateObject("Darkness");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        var canvasRect = root.AddComponent<RectTransform>().Stretch();
+        // A full-screen layer under the canvas: the eye and the panels are placed from its centre.
+        var layer = ctx.Scene.CreateObject("DarknessLayer", root);
+        var canvasRect = layer.AddComponent<RectTransform>().Stretch();
 
-        var eye = Element(ctx, root, "DarkEye", "Images/UI/Darkness/dark_eye");
+        // Starting sizes frame an eye in the middle of the screen.
+        var full = Canvas.DefaultReferenceResolution;
+        float side = full.X / 2 - EyeSize / 2 + 1;
+        float cap = full.Y / 2 - EyeSize / 2 + 1;
+        var eye = Element(ctx, layer, "DarkEye", "Images/UI/Darkness/dark_eye");
         eye.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EyeSize, EyeSize));
-        var ref1080 = Canvas.DefaultReferenceResolution;
-        var top = Element(ctx, root, "DarkTop", "Images/UI/Darkness/dark_panel");
-        top.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ref1080.X, 0), new Vector2(0.5f, 1f));
-        var left = Element(ctx, root, "DarkLeft", "Images/UI/Darkness/dark_panel");
-        left.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, ref1080.Y), new Vector2(0f, 0.5f));
-        var right = Element(ctx, root, "DarkRight", "Images/UI/Darkness/dark_panel");
-        right.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(0, ref1080.Y), new Vector2(1f, 0.5f));
-        var bottom = Element(ctx, root, "DarkBottom", "Images/UI/Darkness/dark_panel");
-        bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ref1080.X, 0), new Vector2(0.5f, 0f));
+        var top = Element(ctx, layer, "DarkTop", "Images/UI/Darkness/dark_panel");
+        top.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(full.X, cap), new Vector2(0.5f, 1f));
+        var left = Element(ctx, layer, "DarkLeft", "Images/UI/Darkness/dark_panel");
+        left.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(side, full.Y), new Vector2(0f, 0.5f));
+        var right = Element(ctx, layer, "DarkRight", "Images/UI/Darkness/dark_panel");
+        right.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(side, EyeSize - 2), new Vector2(1f, 0.5f));
+        var bottom = Element(ctx, layer, "DarkBottom", "Images/UI/Darkness/dark_panel");
+        bottom.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(full.X, cap), new Vector2(0.5f, 0f));
 
         var darkness = root.AddComponent<Darkness>();
         darkness.darkEye = eye;
