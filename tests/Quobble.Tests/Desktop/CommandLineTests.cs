@@ -1,0 +1,61 @@
+using Quobble.Desktop;
+using Xunit;
+
+namespace Quobble.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void WindowOptionsAndVerbsParse()
+    {
+        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/q", "--stage", "StageReckless20", "--mode", "RECKLESS_NINJA", "--screenshot", "a.png", "--frames", "60", "--stats" });
+        Assert.Equal(("/tmp/q", "StageReckless20", "RECKLESS_NINJA", "a.png", 60, true), (o.DataDir, o.Stage, o.Mode, o.ScreenshotFile, o.Frames, o.Stats));
+
+        var save = CommandLine.Parse(new[] { "save", "export", "out.json", "--data-dir", "d" });
+        Assert.Equal("save", save.Verb);
+        Assert.Equal(new[] { "export", "out.json" }, save.VerbArgs);
+        Assert.Equal("d", save.DataDir);
+
+        var sim = CommandLine.Parse(new[] { "--data-dir", "d", "sim", "StageFearful3", "--mode", "FEARFUL_NINJA", "--track", "t.json" });
+        Assert.Equal("sim", sim.Verb);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("play")]
+    [InlineData("--scene")]
+    [InlineData("--stage", "StageFearful12")]
+    [InlineData("--stage", "../etc/passwd")]
+    [InlineData("--stage", "StageFearful1", "--mode", "NINJA")]
+    [InlineData("--stage", "StageFearful1", "--mode", "RECKLESS")]
+    [InlineData("--mode", "FEARFUL")]
+    [InlineData("--scene", "showcase", "--stage", "StageFearful1")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--stats", "save", "show")]
+    [InlineData("sim")]
+    [InlineData("sim", "StageNowhere")]
+    [InlineData("sim", "StageFearful1", "--speed", "2")]
+    public void BadArgumentsAreRefused(params string[] args)
+    {
+        Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "-3" }, "--frames")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "unknown scene \"Nowhere\"")]
+    [InlineData(new[] { "--stage", "StageFearful2" }, "not available yet")]
+    [InlineData(new[] { "sim", "StageFearful2" }, "not available yet")]
+    public void TheProgramPrintsOneErrorLineAndTheUsageAndExitsWithTwo(string[] args, string message)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        string data = Path.Combine(Path.GetTempPath(), "quobble-cli-" + Guid.NewGuid().ToString("N"));
+        int code = Program.Run(args.Concat(new[] { "--data-dir", data }).ToArray(), stdout, stderr);
+        Assert.Equal(2, code);
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(message, lines[0]);
+        Assert.Equal("", stdout.ToString());
+    }
+}

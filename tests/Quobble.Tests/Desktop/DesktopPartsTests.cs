@@ -1,0 +1,112 @@
+using Quobble.Desktop;
+using Quobble.Platform;
+using StbImageSharp;
+using Xunit;
+
+namespace Quobble.Tests.Desktop;
+
+public class DesktopPartsTests
+{
+    [Fact]
+    public void HeldKeysEaseTheTiltInAndOutWithoutOvershoot()
+    {
+        var tilt = new TiltEmulator();
+        var values = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            values.Add(tilt.Update(1 / 60f, left: false, right: true, gentle: false, stickX: 0));
+        }
+        // Eased in: the first step is the smallest; eased out: the steps near the end shrink again.
+        Assert.True(values[0] < values[2] - values[1]);
+        Assert.True(values[15] - values[14] < values[2] - values[1]);
+        Assert.All(values.Zip(values.Skip(1)), p => Assert.True(p.Second >= p.First));
+        Assert.True(values[20] > 0.9f, "full tilt within a third of a second");
+        Assert.Equal(1f, values[^1]);
+
+        for (int i = 0; i < 60; i++)
+        {
+            tilt.Update(1 / 60f, false, true, gentle: true, 0);
+        }
+        Assert.InRange(tilt.Value, 0.2001f, 0.4f);
+        for (int i = 0; i < 60; i++)
+        {
+            tilt.Update(1 / 60f, false, false, false, 0);
+        }
+        Assert.Equal(0f, tilt.Value);
+        Assert.Equal(-0.7f, tilt.Update(1 / 60f, false, true, false, stickX: -0.7f));
+        Assert.InRange(tilt.Update(1 / 60f, true, true, false, stickX: 0.1f), -0.7f, 0f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1200, 0, 60, 1920, 1080)]
+    [InlineData(1000, 1000, 0, 219, 1000, 562)]
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)]
+    [InlineData(0, 720, 0, 0, 0, 0)]
+    public void TheGameKeepsSixteenByNineInsideAnyWindow(int w, int h, int x, int y, int vw, int vh)
+    {
+        var r = Letterbox.Fit(w, h);
+        Assert.Equal((x, y, vw, vh), (r.X, r.Y, r.Width, r.Height));
+    }
+
+    [Fact]
+    public void ScreenshotsAreValidPngFiles()
+    {
+        var rgba = new byte[3 * 2 * 4];
+        for (int i = 0; i < rgba.Length; i++)
+        {
+            rgba[i] = (byte)(i * 10);
+        }
+        using var stream = new MemoryStream();
+        PngWriter.Write(stream, 3, 2, rgba);
+        stream.Position = 0;
+        Assert.Equal((3, 2), PngHeader.ReadSize(stream));
+        var image = ImageResult.FromMemory(stream.ToArray(), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(rgba, image.Data);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, -1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(0f, -1f)]
+    public void TheSpeedFactorBecomesMonoGamesOctaves(float speed, float octaves)
+    {
+        Assert.Equal(octaves, DesktopAudio.ToOctaves(speed), 5);
+    }
+
+    [Fact]
+    public void LosingTheWindowPausesTheAppAndComingBackResumesIt()
+    {
+        var sim = new Simulation();
+        var log = new List<string>();
+        sim.Load("s", scene => scene.CreateObject("Canvas").AddComponent(new AppLog { Log = log }));
+        sim.Frame();
+        var watcher = new AppStateWatcher();
+        watcher.Update(sim.Runtime, windowActive: false, minimized: false);
+        Assert.Empty(log);
+        watcher.Update(sim.Runtime, true, false);
+        watcher.Update(sim.Runtime, false, false);
+        watcher.Update(sim.Runtime, false, true);
+        watcher.Update(sim.Runtime, true, false);
+        Assert.Equal(new[] { "focus False", "pause True", "pause False", "focus True" }, log);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=Quobble.game", "https://play.google.com/store/apps/details?id=Quobble.game")]
+    [InlineData("https://example.org/a", "https://example.org/a")]
+    public void StoreDeepLinksOpenAsTheStoresWebPage(string url, string opened)
+    {
+        Assert.Equal(opened, DesktopHost.BrowserUrl(url));
+    }
+
+    private sealed class AppLog : Component
+    {
+        public List<string>? Log { get; set; }
+
+        protected override void OnApplicationPause(bool paused) => Log!.Add($"pause {paused}");
+
+        protected override void OnApplicationFocus(bool focused) => Log!.Add($"focus {focused}");
+    }
+}
