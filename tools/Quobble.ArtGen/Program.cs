@@ -22,6 +22,15 @@ for (var i = 1; i < args.Length - 1; i++)
     }
 }
 var font = new FontFace(Path.Combine(assets, "Fonts", "Comfortaa-Bold.ttf"));
+const string languageLetters = "áéíóúüñÁÉÍÓÚÜÑ¿¡ç";
+foreach (var ch in languageLetters)
+{
+    if (!font.Has(ch))
+    {
+        Console.Error.WriteLine($"The font lacks '{ch}', which the menus need.");
+        return 1;
+    }
+}
 var sink = new AssetSink(assets);
 BallArt.Draw(sink);
 WorldArt.Draw(sink);
