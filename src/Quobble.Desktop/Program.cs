@@ -75,16 +75,18 @@ public static class Program
     {
         if (options.Stage != null)
         {
-            if (!scenes.Contains(options.Stage))
+            if (!SceneCatalog.HasStage(options.Stage))
             {
-                throw new CommandLineException($"--stage: the stage scenes are not available yet in this build ({options.Stage})");
+                throw new CommandLineException($"--stage: {options.Stage} is not available yet in this build");
             }
-            StageNames.TryParse(options.Stage, out bool fearful, out int stage);
+            StageNames.TryParse(options.Stage, out bool fearful, out _);
             var mode = options.Mode != null ? Enum.Parse<GameMode>(options.Mode) : fearful ? GameMode.FEARFUL : GameMode.RECKLESS;
-            CanvasScript.stageStatic = stage;
-            CanvasScript.fearfulStatic = fearful;
-            CanvasScript.darknessStatic = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+            StageScenes.SetContext(options.Stage, mode);
             return options.Stage;
+        }
+        if (options.Scene != null && StageNames.IsStage(options.Scene) && !SceneCatalog.HasStage(options.Scene))
+        {
+            throw new CommandLineException($"--scene: {options.Scene} is not available yet in this build");
         }
         if (options.Scene != null)
         {

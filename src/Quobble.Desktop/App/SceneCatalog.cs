@@ -1,3 +1,4 @@
+using Quobble.Game;
 using Quobble.Platform;
 
 namespace Quobble.Desktop;
@@ -7,12 +8,19 @@ public static class SceneCatalog
 {
     public const string MainMenu = "MainMenu";
 
+    /// <summary>The folder of the stage maps, beside the pictures.</summary>
+    public static string StagesFolder => Path.Combine(Platform.Resources.AssetRoot, "stages");
+
     public static SceneDirectory Create()
     {
         var scenes = new SceneDirectory();
+        StageScenes.Register(scenes, StagesFolder);
         scenes.Register(Showcase.SceneName, Showcase.Build);
         return scenes;
     }
+
+    /// <summary>Whether a stage's map is part of this build (the stages arrive a few at a time).</summary>
+    public static bool HasStage(string name) => File.Exists(StageScenes.MapPath(StagesFolder, name));
 
     public static void DeclareAssets(AssetList list)
     {

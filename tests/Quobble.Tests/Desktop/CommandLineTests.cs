@@ -45,7 +45,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--frames", "-3" }, "--frames")]
     [InlineData(new[] { "--scene", "Nowhere" }, "unknown scene \"Nowhere\"")]
-    [InlineData(new[] { "--stage", "StageFearful2" }, "not available yet")]
+    [InlineData(new[] { "--stage", "StageReckless19" }, "not available yet")]
     [InlineData(new[] { "sim", "StageFearful2" }, "not available yet")]
     public void TheProgramPrintsOneErrorLineAndTheUsageAndExitsWithTwo(string[] args, string message)
     {
