@@ -39,11 +39,21 @@ public sealed class TextPainter
         {
             var lines = entry?.Lines ?? new List<string>();
             var widths = entry?.Widths ?? new List<float>();
-            TextWrapper.Wrap(text, font, wrapWidth, lines);
+            if (!wrap && !text.Contains('\n'))
+            {
+                // Overlay labels change every frame (a frame-time readout): skip the wrapping work.
+                lines.Clear();
+                lines.Add(text);
+            }
+            else
+            {
+                TextWrapper.Wrap(text, font, wrapWidth, lines);
+            }
             widths.Clear();
+            bool leftAligned = Horizontal(anchor) == 0;
             foreach (var l in lines)
             {
-                widths.Add(font.MeasureString(l).X);
+                widths.Add(leftAligned ? 0 : font.MeasureString(l).X);
             }
             entry = new WrapEntry(text, px, wrapWidth, lines, widths);
             wrapped[owner] = entry;
