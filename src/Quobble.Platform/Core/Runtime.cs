@@ -71,7 +71,9 @@ public sealed class Runtime
         }
         catch (Exception e)
         {
+            // Nothing of a refused scene runs: its objects were never awoken.
             ActiveScene = previous;
+            scene.Physics.Dispose();
             throw e as SceneLoadException ?? new SceneLoadException(name, e.Message, e);
         }
         UnloadScene(previous);
