@@ -83,8 +83,9 @@ public static class MenuArt
         Look.Title(c, font, left, size, x0 + lw / 2, cy, Rgba.White, Palette.Gold, 14);
         Look.Title(c, font, right, size, x0 + lw + ball + 20 + rw / 2, cy, Rgba.White, Palette.Gold, 14);
         var bx = x0 + lw + 10 + ball / 2;
-        c.Shadow(new Circle(bx, cy + 10, ball / 2), 0, 10, 16, Palette.Shadow);
-        BallArt.DrawBall(c, bx, cy + 10, ball / 2 - 8, Palette.Sun, 0, 0.4f, false);
+        c.Shadow(new Circle(bx, cy + 4, ball / 2 + 6), 0, 10, 16, Palette.Shadow);
+        c.Fill(new Circle(bx, cy + 4, ball / 2 + 4), Palette.Outline);
+        BallArt.DrawBall(c, bx, cy + 4, ball / 2 - 6, Palette.Sun, 0, 0.4f, false);
         return c;
     }
 
