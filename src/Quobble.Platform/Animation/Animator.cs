@@ -140,6 +140,7 @@ public sealed class Animator : Component
         else if (image != null)
         {
             image.Sprite = CurrentSprite;
+            image.HiddenByAnimation = index < 0;
         }
     }
 }

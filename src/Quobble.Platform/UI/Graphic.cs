@@ -12,6 +12,12 @@ public abstract class Graphic : Component
 
     public RectTransform? RectTransform => rectTransform ??= GetComponent<RectTransform>();
 
-    /// <summary>Drawn this frame: enabled, on an active object, with a rectangle.</summary>
-    public bool IsDrawn => IsActiveAndEnabled && RectTransform != null;
+    /// <summary>
+    /// Set while an animator plays a clip without frames on this element: it shows nothing then, where an
+    /// image without a picture would otherwise be a plain rectangle.
+    /// </summary>
+    public bool HiddenByAnimation { get; internal set; }
+
+    /// <summary>Drawn this frame: enabled, on an active object, with a rectangle, not hidden by its animation.</summary>
+    public bool IsDrawn => IsActiveAndEnabled && RectTransform != null && !HiddenByAnimation;
 }

@@ -116,6 +116,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void OnAUiImageAClipWithoutFramesHidesTheImageInsteadOfLeavingAPlainRectangle()
+    {
+        var sim = new Simulation();
+        Image? image = null;
+        Animator? animator = null;
+        sim.Load("ui", scene =>
+        {
+            var o = scene.CreateObject("Star");
+            o.AddComponent<RectTransform>();
+            image = o.AddComponent<Image>();
+            animator = o.AddComponent<Animator>();
+            animator.Controller = AnimatorController.Parse("Star", BallJson, Frame);
+        });
+        sim.Frame();
+        Assert.True(image!.IsDrawn);
+        animator!.Play("Hidden");
+        Assert.Null(image.Sprite);
+        Assert.False(image.IsDrawn);
+        animator.Play("Hold");
+        Assert.True(image.IsDrawn);
+        Assert.Equal("f/h0", image.Sprite!.Path);
+    }
+
+    [Fact]
     public void TheAnimatorStandsStillAtTimeScaleZero()
     {
         var (sim, animator, _) = Ball();
