@@ -36,8 +36,7 @@ public static class Program
             case "save":
                 return SaveCommand.Run(options.VerbArgs, stdout, stderr);
             case "sim":
-                stderr.WriteLine("sim: the headless stage replay is not available yet in this build");
-                return BadArguments;
+                return SimCommand.Run(options.VerbArgs, SceneCatalog.StagesFolder, stdout, stderr);
         }
 
         var scenes = SceneCatalog.Create();

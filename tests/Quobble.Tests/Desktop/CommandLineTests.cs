@@ -46,7 +46,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "-3" }, "--frames")]
     [InlineData(new[] { "--scene", "Nowhere" }, "unknown scene \"Nowhere\"")]
     [InlineData(new[] { "--stage", "StageReckless19" }, "not available yet")]
-    [InlineData(new[] { "sim", "StageFearful2" }, "not available yet")]
+    [InlineData(new[] { "sim", "StageReckless19" }, "not available yet")]
     public void TheProgramPrintsOneErrorLineAndTheUsageAndExitsWithTwo(string[] args, string message)
     {
         var stdout = new StringWriter();
@@ -57,5 +57,25 @@ public class CommandLineTests
         var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(message, lines[0]);
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void SimReplaysAStageAndPrintsItsOutcomeAsJson()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        string data = Path.Combine(Path.GetTempPath(), "quobble-cli-" + Guid.NewGuid().ToString("N"));
+        int code = Program.Run(new[] { "--data-dir", data, "sim", "StageFearful1", "--mode", "FEARFUL_NINJA" }, stdout, stderr);
+        Assert.Equal(0, code);
+        using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString());
+        var root = json.RootElement;
+        Assert.Equal("StageFearful1", root.GetProperty("stage").GetString());
+        Assert.Equal("FEARFUL_NINJA", root.GetProperty("mode").GetString());
+        Assert.True(root.GetProperty("goalReached").GetBoolean());
+        foreach (var key in new[] { "stars", "deaths", "gameSeconds", "steps", "stepsPerSecond" })
+        {
+            Assert.True(root.TryGetProperty(key, out _), key);
+        }
+        Assert.False(File.Exists(Path.Combine(data, "quob.ble")), "a replay must not touch the player's save");
     }
 }
