@@ -8,6 +8,7 @@ public static class GroundBuilder
 {
     private const float TopStrip = 0.5f;
     private const float Edge = 0.25f;
+    private const float Skirt = 12f;
 
     public static SceneObject Platform(StageContext ctx, MapObject o, string tag)
     {
@@ -21,7 +22,9 @@ public static class GroundBuilder
             obj.AddComponent<BoxCollider>().Size = o.Size;
             if (visible)
             {
-                DressBlock(ctx, obj, o.Size);
+                // Ground standing on the map's floor reaches on down out of sight, so no void shows under it.
+                bool onFloor = o.Center.Y - o.Size.Y / 2 <= 0.01f && o.Rotation == 0;
+                DressBlock(ctx, obj, o.Size, onFloor ? Skirt : 0);
             }
         }
         else if (o.Shape == MapShape.Polygon)
@@ -117,19 +120,23 @@ public static class GroundBuilder
     }
 
     /// <summary>A block of ground: tiled fill, a grassy top with rounded ends, thin sides and bottom.</summary>
-    private static void DressBlock(StageContext ctx, SceneObject obj, Vector2 size)
+    private static void DressBlock(StageContext ctx, SceneObject obj, Vector2 size, float skirt)
     {
         string s = "Images/World/Ground/" + ctx.Style + "_";
         float top = MathF.Min(TopStrip, size.Y);
         float halfW = size.X / 2;
         float halfH = size.Y / 2;
-        Tile(ctx, obj, s + "fill", new Vector2(0, -top / 2), new Vector2(size.X, size.Y - top), StageLayers.Ground);
-        if (size.Y - top > Edge)
+        float bodyH = size.Y - top + skirt;
+        float bodyY = halfH - top - bodyH / 2;
+        Tile(ctx, obj, s + "fill", new Vector2(0, bodyY), new Vector2(size.X, bodyH), StageLayers.Ground);
+        if (bodyH > Edge)
         {
-            float sideH = size.Y - top;
-            Tile(ctx, obj, s + "left", new Vector2(-halfW + Edge / 2, -top / 2), new Vector2(Edge, sideH), StageLayers.GroundEdge);
-            Tile(ctx, obj, s + "right", new Vector2(halfW - Edge / 2, -top / 2), new Vector2(Edge, sideH), StageLayers.GroundEdge);
-            Tile(ctx, obj, s + "bottom", new Vector2(0, -halfH + Edge / 2), new Vector2(size.X, Edge), StageLayers.GroundEdge);
+            Tile(ctx, obj, s + "left", new Vector2(-halfW + Edge / 2, bodyY), new Vector2(Edge, bodyH), StageLayers.GroundEdge);
+            Tile(ctx, obj, s + "right", new Vector2(halfW - Edge / 2, bodyY), new Vector2(Edge, bodyH), StageLayers.GroundEdge);
+            if (skirt == 0)
+            {
+                Tile(ctx, obj, s + "bottom", new Vector2(0, -halfH + Edge / 2), new Vector2(size.X, Edge), StageLayers.GroundEdge);
+            }
         }
         float capW = MathF.Min(TopStrip, halfW);
         float topY = halfH - top / 2;

@@ -96,14 +96,27 @@ public static class WorldBuilder
         }
         var bg = ctx.Scene.CreateObject("Background");
         bg.Position = o.Center;
-        var sr = bg.AddComponent<SpriteRenderer>();
-        sr.Sprite = ctx.Picture(picture) ?? throw ctx.Refuse(o, "picture", $"no picture \"{picture}\"");
-        // The backdrop keeps its proportions: scaled to the area's height and repeated across its width.
-        float scale = o.Size.Y / sr.Sprite.WorldSize.Y;
-        bg.LocalScale = new Vector2(scale, scale);
-        sr.DrawMode = SpriteDrawMode.Tiled;
-        sr.Size = o.Size / scale;
-        sr.SortingOrder = StageLayers.Background;
+        var backdrop = ctx.Picture(picture) ?? throw ctx.Refuse(o, "picture", $"no picture \"{picture}\"");
+        // The backdrop's own renderer spans the whole area (the camera reads its size) but draws nothing;
+        // the picture is laid across it at its own proportions, every other copy mirrored so the copies meet
+        // without a seam.
+        var area = bg.AddComponent<SpriteRenderer>();
+        area.Sprite = backdrop;
+        area.Size = o.Size;
+        area.Color = Color.Clear;
+        area.SortingOrder = StageLayers.Background;
+        float copyWidth = o.Size.Y * backdrop.Width / backdrop.Height;
+        int copies = (int)MathF.Ceiling(o.Size.X / copyWidth - 0.001f);
+        for (int i = 0; i < copies; i++)
+        {
+            var copy = ctx.Scene.CreateObject("Background/" + i, bg);
+            copy.LocalPosition = new Vector2(-o.Size.X / 2 + copyWidth * (i + 0.5f), 0);
+            var sr = copy.AddComponent<SpriteRenderer>();
+            sr.Sprite = backdrop;
+            sr.Size = new Vector2(copyWidth, o.Size.Y);
+            sr.FlipX = i % 2 == 1;
+            sr.SortingOrder = StageLayers.Background;
+        }
         ctx.Background = bg;
         return bg;
     }
