@@ -50,6 +50,11 @@ public static class Program
             return BadUsage(stderr, e.Message);
         }
 
+        if (StageNames.IsStage(scene) && CheckStage(scenes, scene, stderr) is { } refused)
+        {
+            return refused;
+        }
+
         ReportMissingAssets();
         var stats = options.Stats ? new FrameStats() : null;
         string? screenshotError;
@@ -94,6 +99,21 @@ public static class Program
                 : throw new CommandLineException($"unknown scene \"{options.Scene}\" (known: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))})");
         }
         return SceneCatalog.DefaultScene(scenes);
+    }
+
+    /// <summary>A stage opened from the command line is built once before any window opens: a bad map is one clear message.</summary>
+    private static int? CheckStage(SceneDirectory scenes, string stage, TextWriter stderr)
+    {
+        try
+        {
+            new Runtime(scenes).CheckScene(stage);
+            return null;
+        }
+        catch (SceneLoadException e)
+        {
+            stderr.WriteLine("Quobble: " + e.Message);
+            return Failed;
+        }
     }
 
     private static void ReportMissingAssets()

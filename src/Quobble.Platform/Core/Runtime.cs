@@ -87,6 +87,28 @@ public sealed class Runtime
         return scene;
     }
 
+    /// <summary>
+    /// Builds the named scene off to the side and throws what its builder refuses; nothing of it runs and the
+    /// current scene is untouched. Lets a program refuse bad scene data before it opens a window.
+    /// </summary>
+    public void CheckScene(string name)
+    {
+        var builder = Scenes.Find(name) ?? throw new SceneLoadException(name, $"Unknown scene \"{name}\".");
+        var scene = new Scene(this, name) { IsBuilding = true };
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception e)
+        {
+            throw e as SceneLoadException ?? new SceneLoadException(name, e.Message, e);
+        }
+        finally
+        {
+            scene.Physics.Dispose();
+        }
+    }
+
     private static void AdoptPersistent(Scene scene, SceneObject o)
     {
         scene.Adopt(o);

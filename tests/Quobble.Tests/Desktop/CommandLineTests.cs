@@ -78,4 +78,25 @@ public class CommandLineTests
         }
         Assert.False(File.Exists(Path.Combine(data, "quob.ble")), "a replay must not touch the player's save");
     }
+
+    [Fact]
+    public void ABrokenStageMapIsRefusedBeforeAnyWindowOpens()
+    {
+        string stages = Path.Combine(AppContext.BaseDirectory, "assets", "stages");
+        string path = Path.Combine(stages, "StageReckless20.tmj");
+        string good = File.ReadAllText(Path.Combine(stages, "StageFearful1.tmj"));
+        File.WriteAllText(path, good.Replace("\"type\": \"Goal\"", "\"type\": \"Goal\", \"properties\": [ { \"name\": \"speed\", \"type\": \"int\", \"value\": 1 } ]"));
+        try
+        {
+            var stderr = new StringWriter();
+            string data = Path.Combine(Path.GetTempPath(), "quobble-cli-" + Guid.NewGuid().ToString("N"));
+            int code = Program.Run(new[] { "--data-dir", data, "--stage", "StageReckless20" }, new StringWriter(), stderr);
+            Assert.Equal(1, code);
+            Assert.Contains("StageReckless20.tmj, object \"goal\", field \"speed\"", stderr.ToString());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
