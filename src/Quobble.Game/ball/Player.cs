@@ -312,6 +312,29 @@ public class Player : BallBase
             case RAMP_RIGHT:
                 acelerationX += limitVelocity * 0.2f / 10f;
                 break;
+            case ChalkTrap.TAG:
+                pushOutOfChalk(other);
+                break;
+        }
+    }
+
+    /// <summary>Inside a chalk block: roll out towards the nearer side; exactly at the middle nothing changes.</summary>
+    private void pushOutOfChalk(Collider other)
+    {
+        var chalk = other.SceneObject.GetComponentInParent<ChalkTrap>();
+        if (chalk == null)
+        {
+            return;
+        }
+        Vector4 box = chalk.getBounds();
+        float mid = box.X + (box.Z - box.X) * 0.5f;
+        if (Body.Position.X < mid)
+        {
+            acelerationX = -3f;
+        }
+        if (Body.Position.X > mid)
+        {
+            acelerationX = 3f;
         }
     }
 }

@@ -14,6 +14,14 @@ public static class MapObjectFactory
         ["RampLeft"] = (ctx, o) => GroundBuilder.Ramp(ctx, o, Player.RAMP_LEFT),
         ["RampRight"] = (ctx, o) => GroundBuilder.Ramp(ctx, o, Player.RAMP_RIGHT),
         ["DamageTrap"] = GroundBuilder.DamageTrap,
+        ["Laser"] = TimedTrapBuilder.Laser,
+        ["ChalkTrap"] = TimedTrapBuilder.Chalk,
+        ["FlipSpikesPlatform"] = TimedTrapBuilder.FlipPlatform,
+        ["Bomb"] = BombCloudBuilder.Bomb,
+        ["AirCloud"] = BombCloudBuilder.AirCloud,
+        ["FallSpike"] = FallingHazardBuilder.FallSpike,
+        ["SpikesDownFall"] = FallingHazardBuilder.SpikesDownFall,
+        ["FallPlatform"] = FallingHazardBuilder.FallPlatform,
     };
 
     public static bool Knows(string className) => Builders.ContainsKey(className);

@@ -45,6 +45,43 @@ public static class StageClasses
         {
             new("look", FieldType.String, "spikes_up", Note: "spikes_up, spikes_down, spikes_left, spikes_right, lava or none"),
         }),
+        new("Laser", "A beam that is off, warms up (harmless) and burns (rectangle: the emitter and its beam)", new ClassField[]
+        {
+            new("timeDesactivate", FieldType.Int, 2000, Note: "ms off"),
+            new("timeMiddle", FieldType.Int, 1000, Note: "ms warming up (harmless)"),
+            new("timeActive", FieldType.Int, 1500, Note: "ms burning (deadly)"),
+            new("velocity", FieldType.Float, 0f, Note: "sideways push; 0 keeps it still, positive starts to the right"),
+            new("transMovement", FieldType.Float, 0f, Note: "length of its slide to the right, units"),
+        }),
+        new("ChalkTrap", "A chalk block that shows and hides (rectangle)", new ClassField[]
+        {
+            new("timeActive", FieldType.Int, 1000, Note: "ms shown the first time after the stage opens"),
+            new("timeInactive", FieldType.Int, 3000, Note: "ms hidden, and ms of every later showing"),
+        }),
+        new("FlipSpikesPlatform", "A platform that turns its spikes down (walkable) and up (deadly) (rectangle)", new ClassField[]
+        {
+            new("time", FieldType.Int, 2000, Note: "ms between flips"),
+        }),
+        new("Bomb", "Drops on the ball when it keeps still (any shape; waits hidden; after the ball start)", new ClassField[]
+        {
+            new("MILIS_TIMER_BOMB", FieldType.Int, 1500, Note: "ms the ball may keep still"),
+        }),
+        new("AirCloud", "A tube whose rising cloud lifts the ball (rectangle: the tube, its top flush with the ground)", new ClassField[]
+        {
+            new("velocity", FieldType.Float, 2.5f, Note: "rising speed, units per second"),
+        }),
+        new("FallSpike", "A spike dropped again and again from its place (rectangle)", new ClassField[]
+        {
+            new("maxVelocity", FieldType.Float, -5f, Note: "top falling speed, negative (units per second)"),
+        }),
+        new("SpikesDownFall", "A spiked ceiling that sinks and stops on the ball (rectangle)", new ClassField[]
+        {
+            new("velocity", FieldType.Float, -0.5f, Note: "sinking speed (the sign is always made downwards)"),
+        }),
+        new("FallPlatform", "A platform that sinks while the ball rests on it (rectangle)", new ClassField[]
+        {
+            new("velocity", FieldType.Float, -1f, Note: "vertical speed with the ball on it, negative to sink"),
+        }),
     };
 
     public static MapClass? Find(string name) => Objects.FirstOrDefault(c => c.Name == name);
