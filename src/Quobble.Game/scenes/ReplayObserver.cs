@@ -2,12 +2,14 @@ using Quobble.Platform;
 
 namespace Quobble.Game;
 
-/// <summary>Counts what a replayed stage announces on its bus: deaths and the completion.</summary>
+/// <summary>Counts what a replayed stage announces on its bus: deaths, the stars lit at the goal and the completion.</summary>
 public sealed class ReplayObserver : Component
 {
     public int Deaths { get; private set; }
 
     public bool Completed { get; private set; }
+
+    public int Stars { get; private set; }
 
     public double CompletedAt { get; private set; }
 
@@ -15,6 +17,7 @@ public sealed class ReplayObserver : Component
     {
         var events = GameEvents.instance!;
         events.death.AddListener(this, () => Deaths++);
+        events.countStars.AddListener(this, () => Stars = Scene.FindComponent<BarStars>()?.countLitStars() ?? 0);
         events.stageCompleted.AddListener(this, () =>
         {
             Completed = true;

@@ -49,6 +49,7 @@ public static class StageBuilder
         cameraObject.Position = ctx.Ball.SceneObject.Position;
 
         DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(darkness);
+        StageHudBuilder.Build(ctx);
         Accelerometer.current.Enable();
     }
 

@@ -42,7 +42,7 @@ public static class StageReplay
                 stageName,
                 mode.ToString(),
                 observer.Completed,
-                0,
+                observer.Stars,
                 observer.Deaths,
                 Math.Round(sim.Time.Time, 3),
                 sim.Time.StepCount,

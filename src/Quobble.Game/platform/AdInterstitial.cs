@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// The full-screen interstitial ad's stand-in: enabling the component shows a picture of the game's own
+/// modes over everything, with a close button. Like a phone's ad it takes the app away while it shows:
+/// the game hears "to the background" when it opens and "back" when it closes. The ad outlives the
+/// scene that opened it (a stage loads the next one right after enabling it). It reports loaded, opened
+/// and closed; closing also disables the component so that the next enable shows a new ad.
+/// </summary>
+public class AdInterstitial : Component
+{
+    public const string VIEW_NAME = "InterstitialAd";
+    public const int SORT_ORDER = 1000;
+
+    public string picture = "Images/UI/Ads/interstitial";
+    public string closePicture = "Images/UI/Ads/button_close";
+    public string closePressedPicture = "Images/UI/Ads/button_closeAdpress";
+
+    private static SceneObject? view;
+
+    public event Action? Loaded;
+
+    public event Action? Opened;
+
+    public event Action? Closed;
+
+    /// <summary>Whether an interstitial is on the screen now.</summary>
+    public static bool IsShowing => view is { IsDestroyed: false } v && v.Scene.Runtime == Runtime.Current;
+
+    /// <summary>The ad's close button while it shows.</summary>
+    public static Button? CloseButton => IsShowing ? view!.FindChild("Close")?.GetComponent<Button>() : null;
+
+    protected override void OnEnable()
+    {
+        if (IsShowing)
+        {
+            return;
+        }
+        Loaded?.Invoke();
+        view = BuildView();
+        DontDestroyOnLoad(view);
+        EventSystem.Current.SetSelected(CloseButton);
+        Opened?.Invoke();
+        Scene.Runtime.NotifyApplicationPause(true);
+    }
+
+    private SceneObject BuildView()
+    {
+        var root = Scene.CreateObject(VIEW_NAME);
+        root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
+        var back = Scene.CreateObject("Picture", root);
+        back.AddComponent<RectTransform>().Stretch();
+        back.AddComponent<Image>().Sprite = Resources.LoadSprite(picture);
+        var close = Scene.CreateObject("Close", root);
+        close.AddComponent<RectTransform>().Place(new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
+        close.AddComponent<Image>().Sprite = Resources.LoadSprite(closePicture);
+        var button = close.AddComponent<Button>();
+        button.SpriteState = new SpriteState { PressedSprite = Resources.LoadSprite(closePressedPicture) };
+        button.OnClick.AddListener(closeAd);
+        return root;
+    }
+
+    /// <summary>The player closed the ad: it goes, the game comes back.</summary>
+    private void closeAd()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+        var runtime = view!.Scene.Runtime;
+        runtime.Destroy(view);
+        view = null;
+        EventSystem.Current.SetSelected(null);
+        Closed?.Invoke();
+        if (!IsDestroyed)
+        {
+            Enabled = false;
+        }
+        runtime.NotifyApplicationPause(false);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// What every stage has around its world: the audio manager "Music", the banner and the interstitial,
+/// and the stage canvas with the playing HUD "UIGame" (pause button, time bar with its markers and
+/// stars, skull counter), the panels "PauseMenu", "CompletedMenu" and "StarDialog", and the canvas
+/// controller. The controller is built last, so every panel's parts have been created before it hides
+/// the panels.
+/// </summary>
+public static class StageHudBuilder
+{
+    public const int CanvasSortOrder = 10;
+    public const string FearfulMusic = "Music/stage_light_loop";
+    public const string RecklessMusic = "Music/stage_tense_loop";
+
+    /// <summary>Where the time bar's fill stands: its bottom edge, below the pause button on the left.</summary>
+    private static readonly Vector2 BarBottom = new(110, -858);
+    private const float StarX = 215;
+
+    public static CanvasScript Build(StageContext ctx)
+    {
+        var scene = ctx.Scene;
+        var musicObject = scene.CreateObject("Music");
+        musicObject.AddComponent<AudioSource>();
+        musicObject.AddComponent<Music>();
+
+        AdBuilder.BuildBanner(ctx);
+        var interstitial = AdBuilder.BuildInterstitial(ctx);
+
+        var root = scene.CreateObject("Canvas");
+        root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        var sounds = root.AddComponent<AudioSource>();
+        sounds.Volume = Music.volumeSoundClickMenu;
+        var map = ctx.Map;
+        root.AddComponent(new BarStars
+        {
+            starStep1 = map.GetInt("starStep1"),
+            starStep2 = map.GetInt("starStep2"),
+            starStep3 = map.GetInt("starStep3"),
+        });
+
+        var stars = BuildPlayingHud(scene, root, sounds);
+        PausePanelBuilder.Build(scene, root, sounds);
+        CompletedPanelBuilder.Build(scene, root, sounds, stars);
+        UiElements.Group(scene, root, "StarDialog");
+
+        string music = map.GetString("music");
+        if (music.Length == 0)
+        {
+            music = ctx.Style == "fearful" ? FearfulMusic : RecklessMusic;
+        }
+        var canvas = new CanvasScript
+        {
+            withExtra = map.GetBool("withExtra"),
+            preMusic = ctx.Clip(map.GetString("preMusic")),
+            music = ctx.Clip(music),
+            soundButton = ctx.Clip("Sounds/ui_click"),
+            playerSounds = sounds,
+            interstitial = interstitial,
+        };
+        scene.CreateObject("StageCanvas", root).AddComponent(canvas);
+        interstitial.Closed += canvas.resetMinutesIntertitial;
+        return canvas;
+    }
+
+    /// <summary>The HUD shown while playing; returns the three star objects of the time bar.</summary>
+    private static SceneObject[] BuildPlayingHud(Scene scene, SceneObject root, AudioSource sounds)
+    {
+        var hud = UiElements.Group(scene, root, "UIGame");
+
+        var pause = UiElements.Button(scene, hud, "PauseButton", "Images/UI/Hud/button_pause", "Images/UI/Hud/button_pause_press",
+            UiElements.TopLeft, new Vector2(110, -120), new Vector2(128, 128));
+        var pauseButton = new PauseButton { player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_click") };
+        pause.SceneObject.AddComponent(pauseButton);
+        pause.OnClick.AddListener(pauseButton.buttonClick);
+
+        var background = UiElements.Picture(scene, hud, "BackgroundBarStars", "Images/UI/Hud/bar_background",
+            UiElements.TopLeft, new Vector2(110, -560), new Vector2(100, 640));
+        background.RaycastTarget = false;
+        var bar = UiElements.Picture(scene, hud, "ResizeBar", "Images/UI/Hud/bar_fill",
+            UiElements.TopLeft, BarBottom, new Vector2(48, 596), new Vector2(0.5f, 0f));
+        bar.RaycastTarget = false;
+        bar.SceneObject.AddComponent<ResizeBar>();
+
+        foreach (string name in new[] { "StepOne", "StepTwo", "StepThree" })
+        {
+            var step = UiElements.Picture(scene, hud, name, "Images/UI/Hud/step_marker",
+                UiElements.TopLeft, BarBottom, new Vector2(100, 20));
+            step.RaycastTarget = false;
+            step.SceneObject.AddComponent<StepBar>();
+        }
+
+        var controller = Resources.LoadAnimator("Star");
+        var stars = new SceneObject[3];
+        string[] names = { "StarOne", "StarTwo", "StarThree" };
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UiElements.Picture(scene, hud, names[i], "Images/UI/ic_star",
+                UiElements.TopLeft, new Vector2(StarX, BarBottom.Y), new Vector2(96, 96));
+            star.RaycastTarget = false;
+            star.SceneObject.AddComponent<Animator>().Controller = controller;
+            star.SceneObject.AddComponent<Star>();
+            stars[i] = star.SceneObject;
+        }
+
+        var plate = UiElements.Picture(scene, hud, "SkullCounter", "Images/UI/Hud/counter_plate",
+            UiElements.TopRight, new Vector2(-170, -95), new Vector2(260, 110)).SceneObject;
+        UiElements.Picture(scene, plate, "Skull", "Images/UI/Hud/ic_skull", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(80, 80))
+            .RaycastTarget = false;
+        var count = UiElements.Element(scene, plate, "CountSkull", new Vector2(1, 0.5f), new Vector2(-78, 0), new Vector2(130, 90));
+        var text = count.AddComponent<Text>();
+        text.FontSize = 60;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        count.AddComponent<CountSkull>();
+        return stars;
+    }
+}

@@ -1,0 +1,54 @@
+using Quobble.Platform;
+
+namespace Quobble.Game;
+
+/// <summary>
+/// What happens when a scene cannot be built (a stage whose map is missing or refused): the failure goes
+/// to the log and the game moves to the stage select screen, or to the main menu if there is no select
+/// screen or it is the select screen that failed. It never asks again for the scene that just failed.
+/// </summary>
+public sealed class StageLoadFallback
+{
+    public const string SELECT_SCENE = "SelectStageMenu";
+    public const string MAIN_MENU = "MainMenu";
+
+    private readonly Runtime runtime;
+
+    private StageLoadFallback(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Starts answering the runtime's failed loads.</summary>
+    public static StageLoadFallback Attach(Runtime runtime)
+    {
+        var fallback = new StageLoadFallback(runtime);
+        runtime.SceneLoadFailed += fallback.OnLoadFailed;
+        return fallback;
+    }
+
+    /// <summary>The scene the game goes to after <paramref name="failed"/> could not be loaded, if any.</summary>
+    public string? FallbackFor(string failed)
+    {
+        if (failed != SELECT_SCENE && failed != MAIN_MENU && runtime.Scenes.Contains(SELECT_SCENE))
+        {
+            return SELECT_SCENE;
+        }
+        if (failed != MAIN_MENU && runtime.Scenes.Contains(MAIN_MENU))
+        {
+            return MAIN_MENU;
+        }
+        return null;
+    }
+
+    private void OnLoadFailed(SceneLoadException e)
+    {
+        string? next = FallbackFor(e.SceneName);
+        Application.Log.Warning($"The scene {e.SceneName} could not be loaded: {e.Message}"
+            + (next != null ? $" Going to {next}." : " Staying in the current scene."));
+        if (next != null)
+        {
+            runtime.RequestLoad(next);
+        }
+    }
+}
