@@ -131,10 +131,15 @@ public static class MainMenuBuilder
     {
         var panel = MenuUi.Group(scene, "CreditsMenu", canvas);
         var plate = MenuUi.Picture(scene, "CreditsPanel", panel, "Images/UI/MainMenu/panel_credits", MenuUi.Center, Vector2.Zero, new Vector2(1300, 860));
+        // The panel's title reuses the main panel's localized "CREDITS" text; it is not a button here.
+        var title = scene.CreateObject("CreditsTitle", plate.SceneObject);
+        title.AddComponent<RectTransform>().Place(MenuUi.Top, new Vector2(0, -62), new Vector2(1100, 90));
+        MenuUi.Label(scene, "Label", title, "", 60, TextAnchor.MiddleCenter, Color.White, outline: true);
+        title.AddComponent<TextMainButtons>().typeButton = TypeButton.CREDITS;
         var headings = new[] { TypeTextCredit.GRAPHICS, TypeTextCredit.DEVELOPERS, TypeTextCredit.SOUND };
         for (int i = 0; i < headings.Length; i++)
         {
-            float y = -170 - i * 170;
+            float y = -190 - i * 165;
             var heading = scene.CreateObject(headings[i].ToString(), plate.SceneObject);
             heading.AddComponent<RectTransform>().Place(MenuUi.Top, new Vector2(0, y), new Vector2(1100, 70));
             MenuUi.Label(scene, "Label", heading, "", 46, TextAnchor.MiddleCenter, MenuUi.Ink);
@@ -152,8 +157,8 @@ public static class MainMenuBuilder
     private static Button BuildHowToPlay(Scene scene, SceneObject canvas, AudioSource sounds)
     {
         var panel = MenuUi.Group(scene, "HowToPlayMenu", canvas);
-        var frame = MenuUi.Picture(scene, "HowToPlayFrame", panel, "Images/UI/MainMenu/panel_howtoplay", MenuUi.Center, Vector2.Zero, new Vector2(1760, 1020));
-        var picture = MenuUi.Picture(scene, "Instructions", frame.SceneObject, HowToPlay.ENG, MenuUi.Center, Vector2.Zero, new Vector2(1600, 900));
+        var frame = MenuUi.Picture(scene, "HowToPlayFrame", panel, "Images/UI/MainMenu/panel_howtoplay", MenuUi.Center, new Vector2(50, -50), new Vector2(1600, 927));
+        var picture = MenuUi.Picture(scene, "Instructions", frame.SceneObject, HowToPlay.ENG, MenuUi.Center, new Vector2(0, -30), new Vector2(1440, 810));
         picture.RaycastTarget = false;
         picture.SceneObject.AddComponent<HowToPlay>();
         return BackButton(scene, panel, sounds);

@@ -73,6 +73,9 @@ public class ConfigSelectStage : Component
         }
         arrowNext?.setLastStageUnlocked(SaveDataHelper.getListUnlockedSaveGames(saveData, isFearful(), isDarkness()).Count);
         GameEvents.instance!.showMainMenu.AddListener(this, showMainMenu);
+        // Opened without a new hand-over (a stage that failed to load, a developer start), the screen
+        // still shows the page of the last one rather than the scene's unfilled tiles.
+        changesPending = true;
     }
 
     protected override void Update()
