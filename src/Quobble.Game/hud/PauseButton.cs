@@ -42,5 +42,5 @@ public class PauseButton : Component
         wasDown = down;
     }
 
-    private static bool IsDown() => InputSystem.GetValue(ESCAPE_KEY) > 0.5f || InputSystem.GetValue(START_BUTTON) > 0.5f;
+    private static bool IsDown() => InputSystem.GetValue(ESCAPE_KEY) >= InputAction.DefaultPressPoint || InputSystem.GetValue(START_BUTTON) >= InputAction.DefaultPressPoint;
 }
