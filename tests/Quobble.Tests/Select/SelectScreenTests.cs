@@ -1,0 +1,201 @@
+using Quobble.Game;
+using Quobble.Platform;
+using Quobble.Tests.Menus;
+using Xunit;
+
+namespace Quobble.Tests.Select;
+
+public class SelectScreenTests
+{
+    private static readonly string[] Tiles = { "Stage1", "Stage2", "Stage3" };
+
+    private static MenuFixture OpenPage(GameMode mode, int start, Action<SaveData>? progress = null)
+    {
+        var f = new MenuFixture(progress: progress);
+        ConfigSelectStage.setGameInfo(mode, start);
+        return f.Open("SelectStageMenu");
+    }
+
+    /// <summary>The stage numbers of the tiles shown, in page order.</summary>
+    private static string[] Shown(MenuFixture f) =>
+        Tiles.Where(t => f.Object(t).ActiveSelf).Select(t => f.Get<StageSelect>(t).numberStageText!.Value).ToArray();
+
+    private static (bool Back, bool Next) Arrows(MenuFixture f) =>
+        (f.Get<Image>("ArrowBack").Enabled, f.Get<Image>("ArrowNext").Enabled);
+
+    [Theory]
+    [InlineData(0, "1 2 3")]
+    [InlineData(3, "4 5 6")]
+    [InlineData(6, "7 8 9")]
+    [InlineData(9, "10 11")]
+    [InlineData(12, "")]
+    public void A_page_shows_the_open_stages_from_its_start(int start, string expected)
+    {
+        var f = OpenPage(GameMode.FEARFUL, start, MenuFixture.Unlocked(GameMode.FEARFUL, 11));
+        Assert.Equal(expected, string.Join(" ", Shown(f)));
+    }
+
+    [Theory]
+    [InlineData(1, "1", false, false)]
+    [InlineData(2, "1 2", false, false)]
+    [InlineData(3, "1 2 3", false, false)]
+    [InlineData(4, "1 2 3", false, true)]
+    public void The_first_page_and_its_arrows_follow_the_open_stages(int open, string shown, bool back, bool next)
+    {
+        var f = OpenPage(GameMode.RECKLESS, 0, MenuFixture.Unlocked(GameMode.RECKLESS, open));
+        f.Sim.Frame();
+        Assert.Equal(shown, string.Join(" ", Shown(f)));
+        Assert.Equal((back, next), Arrows(f));
+        Assert.Equal(next, f.ButtonOf("ArrowNext").IsInteractable);
+    }
+
+    [Fact]
+    public void Next_and_back_move_by_three_stages_after_the_arrow_sound()
+    {
+        var f = OpenPage(GameMode.FEARFUL, 0, MenuFixture.Unlocked(GameMode.FEARFUL, 4));
+        f.Sim.Frame();
+        double arrow = Resources.LoadAudioClip("Sounds/ui_arrow")!.Length;
+
+        f.Click("ArrowNext");
+        Assert.False(f.ButtonOf("ArrowNext").Click());
+        f.Sim.Seconds(arrow + 0.05);
+        Assert.Equal(3, ConfigSelectStage.stageInitial);
+        Assert.Equal(new[] { "4" }, Shown(f));
+        Assert.Equal((true, false), Arrows(f));
+
+        f.Click("ArrowBack");
+        f.Sim.Seconds(arrow + 0.05);
+        Assert.Equal(0, ConfigSelectStage.stageInitial);
+        Assert.Equal(new[] { "1", "2", "3" }, Shown(f));
+        Assert.Equal((false, true), Arrows(f));
+    }
+
+    [Theory]
+    [InlineData(5.0f, true)]
+    [InlineData(4.99f, false)]
+    public void Entering_offers_the_interstitial_when_five_minutes_are_counted(float minutes, bool shown)
+    {
+        var f = OpenPage(GameMode.FEARFUL, 0, save => save.setMinutesLastIntersitial(minutes));
+        Assert.Equal(shown, f.Get<AdInterstitial>("Interstitial").Enabled);
+        Assert.Equal(shown, AdInterstitial.IsShowing);
+    }
+
+    [Fact]
+    public void Music_that_plays_goes_on_and_silence_gets_the_menu_theme()
+    {
+        var f = new MenuFixture().Open("MainMenu");
+        var music = f.Get<Music>("Music").Instance;
+        Assert.True(music.isPlaying());
+        int themes = f.Audio.CountOf("menu_theme");
+        ConfigSelectStage.setGameInfo(GameMode.FEARFUL, 0);
+        f.Sim.Load("SelectStageMenu");
+        f.Sim.Frames(2);
+        Assert.Equal(themes, f.Audio.CountOf("menu_theme"));
+        Assert.True(music.isPlaying());
+
+        music.soundOff();
+        music.soundOn();
+        f.Scene.FindIncludingInactive("Music")!.GetComponent<AudioSource>()!.Stop();
+        f.Sim.Load("SelectStageMenu");
+        f.Sim.Frame();
+        Assert.True(music.isPlaying());
+        Assert.Equal("menu_theme", music.sound!.Name);
+    }
+
+    [Fact]
+    public void Tiles_show_number_deaths_stars_and_the_passed_colour_and_hide_when_locked()
+    {
+        var f = OpenPage(GameMode.FEARFUL, 0, save =>
+        {
+            var list = save.getFearfulStages();
+            list[0].isUnlocked = true;
+            list[0].isPassed = true;
+            list[0].stars = 0;
+            list[0].totalDeads = 5_000_000_000;
+            list[1].isUnlocked = true;
+            list[2].isUnlocked = false;
+        });
+        f.Sim.Seconds(1);
+        var passed = f.Get<StageSelect>("Stage1");
+        Assert.Equal(StageSelect.PASSED_COLOR, passed.imageButton!.Color);
+        Assert.Equal("5000000000", passed.numberDeadsText!.Value);
+        Assert.All(new[] { passed.starOne, passed.starTwo, passed.starThree }, s => Assert.Equal("Out", s!.animator!.CurrentClip!.Name));
+
+        var fresh = f.Get<StageSelect>("Stage2");
+        Assert.Equal("2", fresh.numberStageText!.Value);
+        Assert.Equal("0", fresh.numberDeadsText!.Value);
+        Assert.Equal(StageSelect.OPEN_COLOR, fresh.imageButton!.Color);
+        Assert.All(new[] { fresh.starOne, fresh.starTwo, fresh.starThree }, s => Assert.Equal("Out", s!.animator!.CurrentClip!.Name));
+
+        Assert.False(f.Object("Stage3").ActiveSelf);
+        Assert.Equal("", f.Get<StageSelect>("Stage3").numberStageText!.Value);
+    }
+
+    [Theory]
+    [InlineData(1, "Lit", "Out", "Out")]
+    [InlineData(2, "Lit", "Lit", "Out")]
+    [InlineData(3, "Lit", "Lit", "Lit")]
+    public void A_tile_lights_its_best_stars(int stars, string one, string two, string three)
+    {
+        var f = OpenPage(GameMode.RECKLESS, 0, save => save.getRecklessStages()[0].stars = stars);
+        f.Sim.Seconds(1);
+        var tile = f.Get<StageSelect>("Stage1");
+        Assert.Equal(new[] { one, two, three }, new[] { tile.starOne, tile.starTwo, tile.starThree }.Select(s => s!.animator!.CurrentClip!.Name));
+    }
+
+    [Theory]
+    [InlineData(GameMode.FEARFUL, 1, "StageFearful1")]
+    [InlineData(GameMode.FEARFUL_NINJA, 7, "StageFearful7")]
+    [InlineData(GameMode.RECKLESS, 20, "StageReckless20")]
+    [InlineData(GameMode.RECKLESS_NINJA, 12, "StageReckless12")]
+    [InlineData((GameMode)7, 3, "Stage3")]
+    public void Stage_scenes_are_named_by_the_base_mode_and_number(GameMode mode, int stage, string scene)
+    {
+        Assert.Equal(scene, StageSelect.getSceneStage(mode, stage));
+    }
+
+    [Fact]
+    public void A_fearful_ninja_tile_sets_both_flags_records_only_its_own_last_stage_and_starts_loading()
+    {
+        var f = OpenPage(GameMode.FEARFUL_NINJA, 6, MenuFixture.Unlocked(GameMode.FEARFUL_NINJA, 9));
+        CanvasScript.fearfulStatic = false;
+        CanvasScript.darknessStatic = false;
+        f.Click("Stage1");
+        Assert.True(CanvasScript.fearfulStatic);
+        Assert.True(CanvasScript.darknessStatic);
+        Assert.Equal(7, CanvasScript.stageStatic);
+        SaveData save = MenuFixture.Save();
+        Assert.Equal(7, save.getLastStageFearfulNinjaPlayed());
+        Assert.Equal((1, 1, 1), (save.getLastStageFearfulPlayed(), save.getLastStageRecklessPlayed(), save.getLastStageRecklessNinjaPlayed()));
+        Assert.Equal("StageFearful7", f.Sim.Runtime.PendingScene);
+        Assert.False(f.Object("SelectStages").ActiveSelf);
+        Assert.True(f.Object("Loading").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Loading")]
+    [InlineData(Language.Español, "Cargando")]
+    [InlineData(Language.Galego, "Cargando")]
+    public void The_loading_view_turns_and_speaks_the_language(Language language, string word)
+    {
+        var f = new MenuFixture(language);
+        ConfigSelectStage.setGameInfo(GameMode.FEARFUL, 0);
+        f.Open("SelectStageMenu");
+        f.Events.showLoading.Invoke();
+        f.Sim.Frames(37);
+        Assert.Equal(word, f.Label("LoadingText"));
+        Assert.Equal(-10f, f.Get<Loading>("Loading").rotation);
+        Assert.Equal(-10f, f.Get<RectTransform>("LoadingIcon").LocalRotation);
+    }
+
+    [Fact]
+    public void The_title_names_the_mode_and_back_returns_to_the_main_menu()
+    {
+        var f = new MenuFixture(Language.Español);
+        ConfigSelectStage.setGameInfo(GameMode.RECKLESS_NINJA, 0);
+        f.Open("SelectStageMenu");
+        Assert.Equal("NINJA TEMERARIO", f.Label("TitlePlate"));
+        InputSystem.SetValue(BackShortcut.GAMEPAD_BACK, 1);
+        f.FramesUntilScene("MainMenu");
+    }
+}
