@@ -1,0 +1,76 @@
+using Quobble.Game;
+using Quobble.Platform;
+using Quobble.Tests.Stages;
+using Xunit;
+
+namespace Quobble.Tests.Menus;
+
+public class WholeLoopTests
+{
+    [Fact]
+    public void From_the_main_menu_into_a_stage_through_its_completion_and_back_to_the_main_menu()
+    {
+        var f = new MenuFixture(Language.English);
+        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
+        f.Open("MainMenu");
+
+        f.Click("FEARFUL");
+        f.FramesUntilScene("SelectStageMenu");
+        f.Sim.Frame();
+        Assert.Equal(new[] { "1" }, new[] { "Stage1", "Stage2", "Stage3" }
+            .Where(t => f.Object(t).ActiveSelf).Select(t => f.Get<StageSelect>(t).numberStageText!.Value));
+
+        f.Click("Stage1");
+        f.FramesUntilScene("StageFearful1");
+        Assert.Equal((1, true, false), (CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic));
+        PlaySolution(f, "StageFearful1");
+
+        SaveData save = MenuFixture.Save();
+        Stage first = save.getFearfulStages()[0];
+        Assert.True(first.isPassed);
+        Assert.InRange(first.stars, 1, 3);
+        Assert.True(save.getFearfulStages()[1].isUnlocked);
+        Assert.Equal(1, save.getLastStageFearfulPlayed());
+
+        // The panel's picture grows first; its buttons come after it.
+        var next = f.Object("CompletedButtons").FindChild("NextStage")!.GetComponent<Button>()!;
+        for (int i = 0; i < 600 && !next.IsInteractable; i++)
+        {
+            f.Sim.Frame();
+        }
+        Assert.True(next.Click());
+        f.FramesUntilScene("StageFearful2");
+        Assert.Equal(2, MenuFixture.Save().getLastStageFearfulPlayed());
+        f.Sim.Frames(5);
+
+        f.Click("PauseButton");
+        f.Sim.Frame();
+        Assert.True(f.Object("PauseMenu").FindChild("ExitButton")!.GetComponent<Button>()!.Click());
+        f.FramesUntilScene("SelectStageMenu");
+        Assert.Equal((GameMode.FEARFUL, 0), (ConfigSelectStage.gameMode, ConfigSelectStage.stageInitial));
+        f.Sim.Frame();
+        Assert.True(f.Object("Stage2").ActiveSelf);
+        Assert.Equal(StageSelect.PASSED_COLOR, f.Get<StageSelect>("Stage1").imageButton!.Color);
+
+        f.Click("ReturnButton");
+        f.FramesUntilScene("MainMenu");
+        Assert.True(f.Object("MainMenu").ActiveSelf);
+        Assert.True(f.Sim.Runtime.ActiveScene.Find("Music")!.GetComponent<Music>()!.Instance.isPlaying());
+    }
+
+    /// <summary>Feeds the stage's own solution track as tilt until the completed panel opens.</summary>
+    private static void PlaySolution(MenuFixture f, string stage)
+    {
+        var map = TiledMapReader.ReadFile(StageScenes.MapPath(Path.Combine(RepoPaths.Assets, "stages"), stage));
+        Assert.True(SolutionTrack.TryParse(map.GetString("solution"), out var track, out string error), error);
+        double start = f.Sim.Time.Time;
+        var completed = f.Object("CompletedMenu");
+        while (!completed.ActiveSelf && f.Sim.Time.Time - start < track!.Length + StageReplay.Overtime)
+        {
+            InputSystem.SetValue(Accelerometer.PathX, track.TiltAt(f.Sim.Time.Time - start));
+            f.Sim.Frame();
+        }
+        InputSystem.SetValue(Accelerometer.PathX, 0);
+        Assert.True(completed.ActiveSelf, "the solution did not complete the stage");
+    }
+}
