@@ -14,11 +14,11 @@ public static class CompletedPanelBuilder
     {
         var root = UiElements.Group(scene, canvas, "CompletedMenu");
         UiElements.Filter(scene, root, 0.55f);
-        UiElements.Picture(scene, root, "CompletedPanel", "Images/UI/Finish/panel", UiElements.Center, new Vector2(0, -20), new Vector2(1000, 820));
+        UiElements.Picture(scene, root, "CompletedPanel", "Images/UI/Finish/panel", UiElements.Center, new Vector2(0, 10), new Vector2(1000, 820));
 
         var controller = Resources.LoadAnimator("CompletedStar");
         float[] xs = { -200, 0, 200 };
-        float[] ys = { 80, 110, 80 };
+        float[] ys = { 100, 130, 100 };
         for (int i = 0; i < 3; i++)
         {
             var star = UiElements.Picture(scene, root, "CompletedStar" + (i + 1), "Images/UI/ic_star",
@@ -31,19 +31,19 @@ public static class CompletedPanelBuilder
 
         var buttons = UiElements.Group(scene, root, "CompletedButtons");
         var replay = UiElements.Button(scene, buttons, "ReloadCompletedButton", "Images/UI/Pause/button_restart",
-            "Images/UI/Pause/button_restart_press", UiElements.Center, new Vector2(-230, -250), new Vector2(150, 150));
+            "Images/UI/Pause/button_restart_press", UiElements.Center, new Vector2(-230, -220), new Vector2(150, 150));
         var replayButton = new ReloadCompletedButton { player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_confirm") };
         replay.SceneObject.AddComponent(replayButton);
         replay.OnClick.AddListener(replayButton.buttonClick);
 
         var exit = UiElements.Button(scene, buttons, "ExitButton", "Images/UI/Finish/button_exit",
-            "Images/UI/Finish/button_exit_press", UiElements.Center, new Vector2(0, -250), new Vector2(150, 150));
+            "Images/UI/Finish/button_exit_press", UiElements.Center, new Vector2(0, -220), new Vector2(150, 150));
         var exitButton = new ExitButton { changeImage = false, btn = exit, player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_back") };
         exit.SceneObject.AddComponent(exitButton);
         exit.OnClick.AddListener(exitButton.buttonClick);
 
         var next = UiElements.Button(scene, buttons, "NextStage", "Images/UI/Finish/button_next",
-            "Images/UI/Finish/button_next_press", UiElements.Center, new Vector2(230, -250), new Vector2(150, 150));
+            "Images/UI/Finish/button_next_press", UiElements.Center, new Vector2(230, -220), new Vector2(150, 150));
         var nextButton = new NextStage { btn = next, player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_confirm") };
         next.SceneObject.AddComponent(nextButton);
         next.OnClick.AddListener(nextButton.buttonClick);
