@@ -33,7 +33,7 @@ public class AudioButton : Component
         {
             image.Sprite = audioEnabled ? audioOn : audioOff;
         }
-        AudioListener.Volume = audioEnabled ? 1f : 0f;
+        MenuCamera.setAudioListener(audioEnabled);
         if (button != null)
         {
             button.Enabled = true;

@@ -3,8 +3,9 @@ using Quobble.Platform;
 namespace Quobble.Game;
 
 /// <summary>
-/// Esc on the keyboard and B on the gamepad go back: they press the first of the scene's back buttons
-/// that can be pressed now (the topmost panel's comes first in <see cref="buttons"/>).
+/// Esc on the keyboard and B on the gamepad go back: they close an interstitial ad that shows, or else
+/// press the first of the scene's back buttons that can be pressed now (the topmost panel's comes first
+/// in <see cref="buttons"/>).
 /// </summary>
 public class BackShortcut : Component
 {
@@ -31,9 +32,13 @@ public class BackShortcut : Component
         wasDown = down;
     }
 
-    /// <summary>Presses the first back button that takes clicks now; false when none does.</summary>
+    /// <summary>Closes a showing ad, else presses the first back button that takes clicks now; false when none does.</summary>
     public bool goBack()
     {
+        if (AdInterstitial.CloseButton is { IsInteractable: true } close)
+        {
+            return close.Click();
+        }
         foreach (Button button in buttons)
         {
             if (!button.IsDestroyed && button.IsInteractable)

@@ -78,6 +78,20 @@ public class SelectScreenTests
         var f = OpenPage(GameMode.FEARFUL, 0, save => save.setMinutesLastIntersitial(minutes));
         Assert.Equal(shown, f.Get<AdInterstitial>("Interstitial").Enabled);
         Assert.Equal(shown, AdInterstitial.IsShowing);
+
+        if (!shown)
+        {
+            return;
+        }
+        // Esc closes the ad first, which starts the minutes again from zero; the screen stays.
+        InputSystem.SetValue(BackShortcut.KEYBOARD_ESCAPE, 1);
+        f.Sim.Frame();
+        InputSystem.SetValue(BackShortcut.KEYBOARD_ESCAPE, 0);
+        f.Sim.Seconds(0.5);
+        Assert.False(AdInterstitial.IsShowing);
+        Assert.Equal(0f, MenuFixture.Save().getMinutesLastIntersitial());
+        Assert.Equal("SelectStageMenu", f.Scene.Name);
+        Assert.Null(f.Sim.Runtime.PendingScene);
     }
 
     [Fact]
