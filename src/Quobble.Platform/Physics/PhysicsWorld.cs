@@ -403,9 +403,13 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Contacts also end between steps (a body turned static, a fixture removed): those ends are kept for the
+    /// next step's delivery, so the pair can begin again later.
+    /// </summary>
     private void OnEndContact(Contact contact)
     {
-        if (stepping && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
         {
             events.Add(new ContactEvent(false, a, b, null, null));
         }
@@ -516,6 +520,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
+        world.ContactManager.EndContact = null;
         world.Clear();
         pairs.Clear();
         dirty.Clear();

@@ -18,7 +18,7 @@ public class PlayerDeathTests
     }
 
     private static BallFixture OverSpikes() =>
-        new(more: scene => BallFixture.Trap(scene, new Vector2(0, 0.2f), new Vector2(2, 0.4f)));
+        new(start: new Vector2(4, 0.4f), more: scene => BallFixture.Trap(scene, new Vector2(0, 0.2f), new Vector2(2, 0.4f)));
 
     [Fact]
     public void ADeathRunsItsSequenceAndANewBallStartsAtTheBeginning()

@@ -15,11 +15,16 @@ public class GameEventsTests
         public void Hear() => Log.Add(Label);
     }
 
-    private static Scene BuildWithBus(Simulation sim, Action<Scene> rest) => sim.Load("s", scene =>
+    private static Scene BuildWithBus(Simulation sim, Action<Scene> rest)
     {
-        scene.CreateObject("Bus").AddComponent<GameEvents>();
-        rest(scene);
-    });
+        // Another test's scene may still hold the bus: start from none, as a fresh program does.
+        GameEvents.instance = null;
+        return sim.Load("s", scene =>
+        {
+            scene.CreateObject("Bus").AddComponent<GameEvents>();
+            rest(scene);
+        });
+    }
 
     [Fact]
     public void TheBusHasItsTwentySevenEventsInOrder()

@@ -238,4 +238,28 @@ public class PhysicsTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void APairEndedBetweenStepsCanBeginAgain()
+    {
+        var sim = new Simulation();
+        var log = new List<string>();
+        sim.Load("s", scene =>
+        {
+            var spike = scene.CreateObject("Spike");
+            spike.Tag = "DamageTrap";
+            var box = spike.AddComponent<BoxCollider>();
+            box.Size = new Vector2(4, 4);
+            box.IsTrigger = true;
+            Ball(scene, Vector2.Zero, 0, log);
+        });
+        sim.Steps(3);
+        var rb = sim.Scene.Find("Ball")!.GetComponent<Rigidbody>()!;
+        rb.BodyType = BodyType.Static; // a static ball and a static trap cannot touch
+        sim.Steps(3);
+        Assert.Single(log, l => l == "Ball:TriggerExit:DamageTrap");
+        rb.BodyType = BodyType.Dynamic;
+        sim.Steps(3);
+        Assert.Equal(2, log.Count(l => l == "Ball:TriggerEnter:DamageTrap"));
+    }
 }
