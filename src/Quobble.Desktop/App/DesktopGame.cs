@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Quobble.Game;
 using Quobble.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -97,7 +98,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         UpdateViewport();
 
         runtime = new Runtime(scenes);
-        runtime.SceneLoadFailed += e => Application.Log.Warning(e.Message);
+        StageLoadFallback.Attach(runtime);
         runtime.LoadSceneNow(startScene);
         Application.Log.Info($"Opened scene {startScene} ({GraphicsDevice.Adapter.Description}, font {fonts.FontFile ?? "none"})");
     }

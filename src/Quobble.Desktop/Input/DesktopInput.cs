@@ -15,6 +15,9 @@ public sealed class DesktopInput
     public const string RightTrigger = "<Gamepad>/rightTrigger";
     public const string LeftStickX = "<Gamepad>/leftStick/x";
     public const string LeftStickY = "<Gamepad>/leftStick/y";
+    public const string Escape = "<Keyboard>/escape";
+    public const string Start = "<Gamepad>/start";
+    public const string East = "<Gamepad>/buttonEast";
 
     private readonly TiltEmulator tilt = new();
     private KeyboardState previousKeys;
@@ -43,6 +46,10 @@ public sealed class DesktopInput
         bool right = keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D);
         bool gentle = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
         InputSystem.SetValue(Accelerometer.PathX, tilt.Update(seconds, left, right, gentle, stickX));
+        // Pause and back: the game reads these as held buttons and reacts when they go down.
+        InputSystem.SetValue(Escape, keys.IsKeyDown(Keys.Escape) ? 1f : 0f);
+        InputSystem.SetValue(Start, pad.IsConnected && pad.IsButtonDown(Buttons.Start) ? 1f : 0f);
+        InputSystem.SetValue(East, pad.IsConnected && pad.IsButtonDown(Buttons.B) ? 1f : 0f);
 
         UpdatePointer(scene, viewport, mouse);
         UpdateNavigation(scene, keys, pad);
