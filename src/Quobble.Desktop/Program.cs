@@ -33,6 +33,10 @@ public static class Program
 
         switch (options.Verb)
         {
+            case null:
+                // A first start takes its menu language from the operating system's settings.
+                LanguageSetup.ensureLanguage(SystemLanguage.currentCultureName());
+                break;
             case "save":
                 return SaveCommand.Run(options.VerbArgs, stdout, stderr);
             case "sim":
@@ -91,6 +95,11 @@ public static class Program
         if (options.Scene != null && StageNames.IsStage(options.Scene) && !SceneCatalog.HasStage(options.Scene))
         {
             throw new CommandLineException($"--scene: {options.Scene} is not available yet in this build");
+        }
+        if (options.Scene == SceneCatalog.SelectStageMenu)
+        {
+            // Opened directly, the select screen shows the FEARFUL page of the last stage played.
+            ConfigSelectStage.setGameInfo(GameMode.FEARFUL, DataHelper.getSaveData().getLastStageFearfulPlayedStages());
         }
         if (options.Scene != null)
         {

@@ -7,6 +7,7 @@ namespace Quobble.Desktop;
 public static class SceneCatalog
 {
     public const string MainMenu = "MainMenu";
+    public const string SelectStageMenu = "SelectStageMenu";
 
     /// <summary>The folder of the stage maps, beside the pictures.</summary>
     public static string StagesFolder => Path.Combine(Platform.Resources.AssetRoot, "stages");
@@ -14,6 +15,8 @@ public static class SceneCatalog
     public static SceneDirectory Create()
     {
         var scenes = new SceneDirectory();
+        scenes.Register(MainMenu, MainMenuBuilder.Build);
+        scenes.Register(SelectStageMenu, SelectStageBuilder.Build);
         StageScenes.Register(scenes, StagesFolder);
         scenes.Register(Showcase.SceneName, Showcase.Build);
         return scenes;

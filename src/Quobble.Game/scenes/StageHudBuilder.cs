@@ -45,7 +45,7 @@ public static class StageHudBuilder
         var stars = BuildPlayingHud(scene, root, sounds);
         PausePanelBuilder.Build(scene, root, sounds);
         CompletedPanelBuilder.Build(scene, root, sounds, stars);
-        UiElements.Group(scene, root, "StarDialog");
+        StarDialogBuilder.Build(scene, UiElements.Group(scene, root, "StarDialog"));
 
         string music = map.GetString("music");
         if (music.Length == 0)
