@@ -48,8 +48,10 @@ public static class CompletedPanelBuilder
         next.SceneObject.AddComponent(nextButton);
         next.OnClick.AddListener(nextButton.buttonClick);
         buttons.AddComponent(new SelectOnEnable { first = next });
-        StarDialogBuilder.BuildRateButton(scene, buttons, UiElements.Center, new Vector2(-380, -80), sounds);
-        ShareButtonBuilder.Build(scene, buttons, stageText: true, UiElements.Center, new Vector2(380, -80), 120, sounds);
+        // Rate and share flank the three main buttons, a little smaller.
+        StarDialogBuilder.BuildRateButton(scene, buttons, UiElements.Center, new Vector2(-395, -220), sounds)
+            .SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 110);
+        ShareButtonBuilder.Build(scene, buttons, stageText: true, UiElements.Center, new Vector2(395, -220), 110, sounds);
 
         var picture = UiElements.Picture(scene, root, "StageCompleted", "Images/UI/Finish/msg_stage_completed_en",
             UiElements.Center, new Vector2(0, 330), new Vector2(1200, 280));
