@@ -45,4 +45,36 @@ public class StageReplayTests
         Assert.False(result.goalReached);
         Assert.Equal(0, result.deaths);
     }
+
+    [Fact]
+    public void AReplayFromTheCompletedPanelCanBeWonAgain()
+    {
+        Resources.AssetRoot = RepoPaths.Assets;
+        string folder = Path.Combine(RepoPaths.Assets, "stages");
+        var scenes = new SceneDirectory();
+        StageScenes.Register(scenes, folder);
+        var sim = new Simulation(scenes);
+        InputSystem.Reset();
+        GameEvents.instance = null;
+        StageScenes.SetContext("StageFearful1", GameMode.FEARFUL);
+        sim.Load("StageFearful1");
+        var observer = sim.Scene.CreateObject("Observer").AddComponent<ReplayObserver>();
+        int completions = 0;
+        GameEvents.instance!.stageCompleted.AddListener(observer, () => completions++);
+
+        for (int round = 1; round <= 2; round++)
+        {
+            double start = sim.Time.Time;
+            while (completions < round && sim.Time.Time - start < 20)
+            {
+                InputSystem.SetValue(Accelerometer.PathX, 1);
+                sim.Frame();
+            }
+            Assert.Equal(round, completions);
+            InputSystem.SetValue(Accelerometer.PathX, 0);
+            GameEvents.instance!.reloadCompleted.Invoke();
+            sim.Seconds(2);
+        }
+        InputSystem.Reset();
+    }
 }
