@@ -42,6 +42,8 @@ public class Music : Component
         if (survivor != null)
         {
             leaving = true;
+            // The copy's source may have started its clip on waking; the survivor is the one heard.
+            getPlayer()?.Stop();
             Destroy(SceneObject);
             instance = survivor;
         }
