@@ -59,7 +59,7 @@ public static class Program
             return refused;
         }
 
-        ReportMissingAssets();
+        ReportMissingAssets(scenes);
         var stats = options.Stats ? new FrameStats() : null;
         string? screenshotError;
         using (var game = new DesktopGame(options, scenes, scene, stats))
@@ -125,10 +125,27 @@ public static class Program
         }
     }
 
-    private static void ReportMissingAssets()
+    /// <summary>
+    /// Lists every missing picture, sound and animation at start, at once: the declared ones, and whatever
+    /// the game's scenes ask for when they are built off to the side (a stage map that is refused is named too).
+    /// </summary>
+    private static void ReportMissingAssets(SceneDirectory scenes)
     {
         SceneCatalog.DeclareAssets(Platform.Resources.Manifest);
-        var missing = Platform.Resources.FindMissing(Platform.Resources.Manifest);
+        var missing = new SortedSet<string>(Platform.Resources.FindMissing(Platform.Resources.Manifest), StringComparer.Ordinal);
+        var checker = new Runtime(scenes);
+        foreach (string name in SceneCatalog.GameScenes(scenes))
+        {
+            try
+            {
+                checker.CheckScene(name);
+            }
+            catch (SceneLoadException e)
+            {
+                Application.Log.Warning(e.Message);
+            }
+        }
+        missing.UnionWith(Platform.Resources.Missing);
         if (missing.Count > 0)
         {
             Application.Log.Warning($"{missing.Count} missing asset(s) under {Platform.Resources.AssetRoot}:\n  " + string.Join("\n  ", missing));

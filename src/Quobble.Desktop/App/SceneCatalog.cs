@@ -25,6 +25,25 @@ public static class SceneCatalog
     /// <summary>Whether a stage's map is part of this build (the stages arrive a few at a time).</summary>
     public static bool HasStage(string name) => File.Exists(StageScenes.MapPath(StagesFolder, name));
 
+    /// <summary>The game's own scenes that this build can open: the menus and every stage whose map is here.</summary>
+    public static IEnumerable<string> GameScenes(SceneDirectory scenes)
+    {
+        foreach (string menu in new[] { MainMenu, SelectStageMenu })
+        {
+            if (scenes.Contains(menu))
+            {
+                yield return menu;
+            }
+        }
+        foreach (string stage in StageNames.All)
+        {
+            if (HasStage(stage))
+            {
+                yield return stage;
+            }
+        }
+    }
+
     public static void DeclareAssets(AssetList list)
     {
         Showcase.DeclareAssets(list);
