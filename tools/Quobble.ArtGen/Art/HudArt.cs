@@ -103,14 +103,14 @@ public static class HudArt
     {
         var c = new Canvas(size, size);
         var h = size / 2f;
-        c.Fill(new RoundRect(-size, -size, size * 2, size * 2, 0).Minus(new Circle(h, h, h * 0.55f)), Palette.Night, 0.97f, h * 0.5f);
+        c.Fill(new RoundRect(-size, -size, size * 2, size * 2, 0).Minus(new Circle(h, h, h * 0.55f)), Palette.Night, 1f, h * 0.5f);
         return c;
     }
 
     private static Canvas Dark(int size)
     {
         var c = new Canvas(size, size);
-        c.Clear(Palette.Night.WithAlpha(0.97f));
+        c.Clear(Palette.Night);
         return c;
     }
 }
