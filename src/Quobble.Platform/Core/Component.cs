@@ -54,6 +54,7 @@ public abstract class Component
                 if (value)
                 {
                     OnEnable();
+                    Scene.Runtime.QueueStart(this);
                 }
                 else
                 {

@@ -203,6 +203,15 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>A component enabled before it ever started starts before its first update.</summary>
+    internal void QueueStart(Component c)
+    {
+        if (!c.Started && !startQueue.Contains(c))
+        {
+            startQueue.Add(c);
+        }
+    }
+
     internal void OnComponentAdded(Component c)
     {
         if (c.SceneObject.Scene.IsBuilding)

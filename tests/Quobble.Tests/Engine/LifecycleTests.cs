@@ -167,4 +167,22 @@ public class LifecycleTests
         Assert.Equal(2, child.LocalPosition.X, 4);
         Assert.Equal(0, child.LocalPosition.Y, 4);
     }
+
+    [Fact]
+    public void AComponentCreatedDisabledStartsWhenItIsFirstEnabled()
+    {
+        var sim = new Simulation();
+        var log = new List<string>();
+        Recorder? r = null;
+        sim.Load("s", scene =>
+        {
+            r = scene.CreateObject("Late").AddComponent(new Recorder { Log = log });
+            r.Enabled = false;
+        });
+        sim.Frames(2);
+        Assert.DoesNotContain("Late:Start", log);
+        r!.Enabled = true;
+        sim.Frame();
+        Assert.Equal(new[] { "Late:Awake", "Late:OnEnable", "Late:Start", "Late:Update", "Late:LateUpdate" }, log.Where(l => !l.EndsWith("FixedUpdate")));
+    }
 }
