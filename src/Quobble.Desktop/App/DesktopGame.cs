@@ -99,6 +99,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         runtime = new Runtime(scenes);
         StageLoadFallback.Attach(runtime);
+        runtime.SceneLoaded += scene =>
+        {
+            ScenePreloader.Preload(scene, textures);
+            foreach (var clip in Platform.Resources.LoadedClips)
+            {
+                audio.Preload(clip);
+            }
+        };
         runtime.LoadSceneNow(startScene);
         Application.Log.Info($"Opened scene {startScene} ({GraphicsDevice.Adapter.Description}, font {fonts.FontFile ?? "none"})");
     }

@@ -143,6 +143,15 @@ public sealed class DesktopAudio : IAudioBackend, IDisposable
         return !silent;
     }
 
+    /// <summary>Decodes a clip now rather than at its first play.</summary>
+    public void Preload(AudioClip clip)
+    {
+        if (!silent)
+        {
+            Load(clip);
+        }
+    }
+
     private SoundEffect? Load(AudioClip clip)
     {
         if (effects.TryGetValue(clip.FilePath, out var cached))

@@ -27,6 +27,21 @@ public static class Resources
     /// <summary>Every asset file a load asked for and did not find (or could not read), relative to the root.</summary>
     public static IReadOnlyCollection<string> Missing => missing;
 
+    /// <summary>Every sound loaded so far (a scene's builder loads the clips it uses), for preloading.</summary>
+    public static IEnumerable<AudioClip> LoadedClips
+    {
+        get
+        {
+            foreach (var clip in clips.Values)
+            {
+                if (clip != null)
+                {
+                    yield return clip;
+                }
+            }
+        }
+    }
+
     /// <summary>What the game declares it needs; checked as a whole at start.</summary>
     public static AssetList Manifest { get; } = new();
 
