@@ -119,6 +119,9 @@ public static class SaveDataJsonReader
         {
             throw new FormatException($"\"{name}\" holds more stages than a save can");
         }
+
+        // A repeated key replaces the earlier list, as it does every other value, instead of adding to it.
+        stages.Clear();
         foreach (JsonElement item in value.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Object)

@@ -58,6 +58,22 @@ public class DataHelperTests
         Assert.Empty(folder.Log.Lines);
     }
 
+    [Fact]
+    public void ARepeatedKeyInHostTextKeepsOnlyItsLastValueLikeAnyOther()
+    {
+        using var folder = new SaveFolder();
+        folder.WritePreferences("""
+            { "fearfulStages": [ { "id": 1 }, { "id": 2 } ], "music": true,
+              "fearfulStages": [ { "id": 1, "stars": 3 } ], "music": false }
+            """);
+
+        SaveData saveData = DataHelper.getSaveData();
+
+        Stage stage = Assert.Single(saveData.getFearfulStages());
+        Assert.Equal((1, 3), (stage.id, stage.stars));
+        Assert.False(saveData.isMusic());
+    }
+
     [Theory]
     [InlineData("{ \"music\": ")]
     [InlineData("{ \"music\": \"yes\" }")]
