@@ -153,7 +153,13 @@ public class ResizeBar : Component
         pauseResizeBar = false;
         if (timerSleep is { IsActivated: true })
         {
-            timerSleep.resumeWithProtection();
+            // A pause that came after the sleep ran out but before it fired leaves nothing to resume;
+            // the sleep is over, so the bar starts now instead of waiting for a shot that never comes.
+            if (!timerSleep.resumeWithProtection())
+            {
+                timerSleep.stopTimer();
+                startTime();
+            }
         }
         else if (timer is { IsActivated: true })
         {

@@ -118,6 +118,26 @@ public class TimeBarTests
     }
 
     [Fact]
+    public void APauseAfterTheSleepRanOutButBeforeItFiredStillLetsTheBarStart()
+    {
+        var hud = new HudFixture();
+        hud.Sim.Frame();
+        for (int frame = 0; frame < 120 && hud.Bar.timerSleep!.getRestTime() > 0; frame++)
+        {
+            hud.Sim.Frame();
+        }
+        Assert.True(hud.Bar.timerSleep!.IsActivated);
+        Assert.Equal(30000, hud.Bar.getTime());
+
+        hud.Click("PauseButton");
+        hud.Seconds(1);
+        hud.Click("ContinueButton");
+        hud.Seconds(2);
+
+        Assert.InRange(hud.Bar.getTime(), 27900, 28100);
+    }
+
+    [Fact]
     public void ARestartFreezesTheBarUntilTheNewBall()
     {
         var hud = new HudFixture();
