@@ -64,6 +64,9 @@ public class TouchStarRate : Component
         hadFocus = focused;
     }
 
+    // A star that keeps the focus while the dialog is closed is pointed at afresh when the dialog reopens.
+    protected override void OnDisable() => hadFocus = false;
+
     private void checkStars()
     {
         starRate1?.setStar(numberStar > 0);

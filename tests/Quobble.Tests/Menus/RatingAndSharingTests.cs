@@ -48,6 +48,25 @@ public class RatingAndSharingTests
         Assert.Equal(new[] { true, true, true, true, false }, Lit(f));
     }
 
+    [Fact]
+    public void A_dialog_reopened_from_the_keys_lights_the_focused_star_again()
+    {
+        var f = new MenuFixture().Open("MainMenu");
+        var events = EventSystem.Current;
+        events.Navigate(f.Scene, NavigationDirection.Down);
+        for (int open = 0; open < 2; open++)
+        {
+            f.Click("RateButton");
+            f.Sim.Frames(2);
+            Assert.Equal("StarRate3", events.Selected!.Name);
+            Assert.Equal(new[] { true, true, true, false, false }, Lit(f));
+            // Submitting the focused star closes the dialog with the focus still on it.
+            Assert.True(events.Submit());
+            f.Sim.Frames(2);
+            Assert.False(f.Object("StarDialog").ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
