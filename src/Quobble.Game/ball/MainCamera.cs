@@ -28,7 +28,8 @@ public sealed class MainCamera : Component
         float a = cam.Aspect;
         size = new Vector2(2 * o * a, 2 * o);
         Vector2 b = background!.Position;
-        Vector2 bs = background.GetComponent<SpriteRenderer>()!.WorldSize;
+        // The renderer's own size, before the backdrop's scale (unlike the goal's and chalk's world boxes).
+        Vector2 bs = background.GetComponent<SpriteRenderer>()!.Size;
         gameArea = new Vector4(b.X - bs.X * 0.5f, b.Y + bs.Y * 0.5f, b.X + bs.X * 0.5f, b.Y - bs.Y * 0.5f - 8 * bs.Y);
         Application.TargetFrameRate = 60;
     }

@@ -8,13 +8,14 @@ namespace Quobble.Tests.Ball;
 public class CameraAndDarknessTests
 {
     // A 40 × 12 backdrop centred at (20, 6); the view is 10 units high at 16:9.
-    private static (BallFixture, MainCamera) WithCamera(Vector2 ballAt) 
+    private static (BallFixture, MainCamera) WithCamera(Vector2 ballAt, float backdropScale = 1)
     {
         MainCamera? follow = null;
         var f = new BallFixture(ground: false, start: ballAt, more: scene =>
         {
             var bg = scene.CreateObject("Background");
             bg.Position = new Vector2(20, 6);
+            bg.LocalScale = new Vector2(backdropScale, backdropScale);
             bg.AddComponent<SpriteRenderer>().Size = new Vector2(40, 12);
             var cam = scene.CreateObject("Main Camera");
             cam.Tag = "MainCamera";
@@ -27,10 +28,13 @@ public class CameraAndDarknessTests
         return (f, follow);
     }
 
-    [Fact]
-    public void TheViewAndTheAreaComeFromTheCameraAndTheBackdrop()
+    /// <summary>The area comes from the backdrop renderer's own size, so scaling the backdrop leaves it alone.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void TheViewAndTheAreaComeFromTheCameraAndTheBackdrop(float backdropScale)
     {
-        var (_, _) = WithCamera(new Vector2(20, 6));
+        var (_, _) = WithCamera(new Vector2(20, 6), backdropScale);
         Assert.Equal(10f * 16f / 9f, MainCamera.size.X, 4);
         Assert.Equal(10f, MainCamera.size.Y, 4);
         Assert.Equal(new Vector4(0, 12, 40, -96), MainCamera.getGameArea());
