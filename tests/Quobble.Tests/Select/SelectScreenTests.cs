@@ -50,6 +50,29 @@ public class SelectScreenTests
     }
 
     [Fact]
+    public void Opened_without_a_new_hand_over_the_screen_fills_the_last_page_it_was_given()
+    {
+        var f = new MenuFixture(progress: MenuFixture.Unlocked(GameMode.RECKLESS, 5));
+        ConfigSelectStage.setGameInfo(GameMode.RECKLESS, 3);
+        ConfigSelectStage.changesPending = false;
+        f.Open("SelectStageMenu");
+        Assert.Equal(new[] { "4", "5" }, Shown(f));
+        Assert.Equal("RECKLESS", f.Label("TitlePlate"));
+    }
+
+    [Theory]
+    [InlineData(GameMode.FEARFUL, true, false)]
+    [InlineData(GameMode.FEARFUL_NINJA, true, true)]
+    [InlineData(GameMode.RECKLESS, false, false)]
+    [InlineData(GameMode.RECKLESS_NINJA, false, true)]
+    public void A_mode_and_its_two_flags_map_both_ways(GameMode mode, bool fearful, bool darkness)
+    {
+        ConfigSelectStage.setGameInfo(mode, 0);
+        Assert.Equal((fearful, darkness), (ConfigSelectStage.isFearful(), ConfigSelectStage.isDarkness()));
+        Assert.Equal(mode, ConfigSelectStage.getGameMode(fearful, darkness));
+    }
+
+    [Fact]
     public void Next_and_back_move_by_three_stages_after_the_arrow_sound()
     {
         var f = OpenPage(GameMode.FEARFUL, 0, MenuFixture.Unlocked(GameMode.FEARFUL, 4));
