@@ -48,6 +48,9 @@ public class Player : BallBase
         offsetReduce = limitVelocity * 0.1f / 10f;
     }
 
+    /// <summary>A ball that goes with its scene lets go of its input actions, so they do not pile up stage after stage.</summary>
+    protected override void OnDestroy() => playerActions?.Disable();
+
     protected override void FixedUpdate()
     {
         switch (state)

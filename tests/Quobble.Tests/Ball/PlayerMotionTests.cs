@@ -96,4 +96,15 @@ public class PlayerMotionTests
         float withRamp = f.Ball.acelerationX;
         Assert.True(withRamp > 3 * 0.8f, $"the ramp added nothing ({withRamp})");
     }
+
+    [Fact]
+    public void ABallThatGoesWithItsSceneLetsGoOfItsInputActions()
+    {
+        var f = new BallFixture();
+        var actions = f.Ball.playerActions!;
+        Assert.True(actions.PlayerBall.enabled);
+        f.Ball.Destroy(f.Ball.SceneObject);
+        f.Sim.Frame();
+        Assert.False(actions.PlayerBall.enabled);
+    }
 }
