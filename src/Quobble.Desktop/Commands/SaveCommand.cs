@@ -42,6 +42,19 @@ public static class SaveCommand
         }
     }
 
+    /// <summary>Exporting over the binary save would turn the player's progress into a damaged file.</summary>
+    private static bool IsTheSaveItself(string file)
+    {
+        try
+        {
+            return string.Equals(Path.GetFullPath(file), Path.GetFullPath(DataHelper.getPath()), StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
     private static int show(TextWriter stdout)
     {
         stdout.WriteLine(SaveDataJsonWriter.write(DataHelper.getSaveData()));
@@ -50,6 +63,11 @@ public static class SaveCommand
 
     private static int export(string file, TextWriter stderr)
     {
+        if (IsTheSaveItself(file))
+        {
+            stderr.WriteLine($"save export: {file} is the save itself; choose another file");
+            return FAILED;
+        }
         string json = SaveDataJsonWriter.write(DataHelper.getSaveData());
         try
         {

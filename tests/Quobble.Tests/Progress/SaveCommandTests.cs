@@ -128,4 +128,18 @@ public class SaveCommandTests
         Assert.Equal(SaveCommand.USAGE, string.Join('\n', lines[1..]));
         Assert.False(File.Exists(folder.SavePath));
     }
+
+    [Fact]
+    public void ExportRefusesToWriteOverTheSaveItself()
+    {
+        using var folder = new SaveFolder();
+        DataHelper.setSaveData(SaveSamples.Full());
+        byte[] before = File.ReadAllBytes(DataHelper.getPath());
+
+        var (status, _, error) = run("export", DataHelper.getPath());
+
+        Assert.Equal(1, status);
+        Assert.Contains("the save itself", error);
+        Assert.Equal(before, File.ReadAllBytes(DataHelper.getPath()));
+    }
 }
