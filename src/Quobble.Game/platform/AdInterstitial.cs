@@ -6,9 +6,11 @@ namespace Quobble.Game;
 /// <summary>
 /// The full-screen interstitial ad's stand-in: enabling the component shows a picture of the game's own
 /// modes over everything, with a close button. Like a phone's ad it takes the app away while it shows:
-/// the game hears "to the background" when it opens and "back" when it closes. The ad outlives the
-/// scene that opened it (a stage loads the next one right after enabling it). It reports loaded, opened
-/// and closed; closing also disables the component so that the next enable shows a new ad.
+/// the game hears "to the background" once the ad is up and "back" when it closes. The ad outlives the
+/// scene that opened it (a stage loads the next one right after enabling it), and, as on a phone, the
+/// app goes away only on the frame after it opened, so it is the scene under the ad, started by then,
+/// that is paused and comes back, not the one that is leaving. It reports loaded, opened and closed;
+/// closing also disables the component so that the next enable shows a new ad.
 /// </summary>
 public class AdInterstitial : Component
 {
@@ -20,6 +22,9 @@ public class AdInterstitial : Component
     public string closePressedPicture = "Images/UI/Ads/button_closeAdpress";
 
     private static SceneObject? view;
+
+    /// <summary>Whether the game has heard "to the background" for the ad showing now.</summary>
+    private static bool away;
 
     public event Action? Loaded;
 
@@ -42,9 +47,24 @@ public class AdInterstitial : Component
         Loaded?.Invoke();
         view = BuildView();
         DontDestroyOnLoad(view);
+        away = false;
+        view.AddComponent<GoingAway>();
         EventSystem.Current.SetSelected(CloseButton);
         Opened?.Invoke();
-        Scene.Runtime.NotifyApplicationPause(true);
+    }
+
+    /// <summary>Sends the app to the background on the ad's first frame, after any scene loaded under it has started.</summary>
+    private sealed class GoingAway : Component
+    {
+        protected override void Update()
+        {
+            Enabled = false;
+            if (IsShowing && !away)
+            {
+                away = true;
+                Scene.Runtime.NotifyApplicationPause(true);
+            }
+        }
     }
 
     private SceneObject BuildView()
@@ -79,6 +99,10 @@ public class AdInterstitial : Component
         {
             Enabled = false;
         }
-        runtime.NotifyApplicationPause(false);
+        if (away)
+        {
+            away = false;
+            runtime.NotifyApplicationPause(false);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Quobble.Game;
 using Quobble.Platform;
+using Quobble.Tests.Stages;
 using Xunit;
 
 namespace Quobble.Tests.Hud;
@@ -75,6 +76,8 @@ public class CanvasFlowTests
         Assert.True(hud.Shows("UIGame"));
         Assert.Equal(1f, GameTime.TimeScale);
         Assert.False(hud.Interstitial.Enabled);
+        // The ad opened above is still up; closed before it takes the app away, it leaves the restart alone.
+        Assert.True(AdInterstitial.CloseButton!.Click());
         var jingle = hud.MusicPlayed().Last();
         Assert.Equal("stage_start", jingle.Clip.Name);
         Assert.True(jingle.OneShot);
@@ -152,10 +155,10 @@ public class CanvasFlowTests
     }
 
     [Fact]
-    public void AnInterstitialPausesTheGameAndItsCloseResetsTheCountedMinutes()
+    public void AnInterstitialPausesTheNextStageAndItsCloseResetsTheCountedMinutes()
     {
         var hud = new HudFixture();
-        hud.Sim.Runtime.Scenes.Register("StageFearful2", _ => { });
+        StageScenes.Register(hud.Sim.Runtime.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
         var save = DataHelper.getSaveData();
         save.setMinutesLastIntersitial(4.9f);
         DataHelper.setSaveData(save);
@@ -169,12 +172,41 @@ public class CanvasFlowTests
         Assert.True(AdInterstitial.IsShowing);
         Assert.Equal("StageFearful2", hud.Sim.Scene.Name);
         Assert.Equal(0f, GameTime.TimeScale);
+        // The next stage, not the one that left, went to the background: its bar does not run under the ad.
+        hud.Seconds(3);
 
         Assert.True(AdInterstitial.CloseButton!.Click());
         hud.Sim.Frame();
         Assert.False(AdInterstitial.IsShowing);
         Assert.Contains("Reset minutes Interstitial", hud.Sim.Log.Lines);
         Assert.Equal(0f, DataHelper.getSaveData().getMinutesLastIntersitial());
+        Assert.True(hud.Shows("PauseMenu"));
+
+        hud.Click("ContinueButton");
+        hud.Seconds(0.7 + 2);
+        Assert.InRange(hud.Bar.getTimeTotal() - hud.Bar.getTime(), 1850, 2150);
+    }
+
+    [Fact]
+    public void AnInterstitialAfterAModesLastStageLeavesTheSelectScreenRunning()
+    {
+        var hud = new HudFixture(more: _ => CanvasScript.stageStatic = SaveDataHelper.stagesFearful);
+        hud.Sim.Runtime.Scenes.Register("SelectStageMenu", _ => { });
+        var save = DataHelper.getSaveData();
+        save.setMinutesLastIntersitial(5f);
+        DataHelper.setSaveData(save);
+        hud.Seconds(1);
+        hud.Complete();
+        hud.Seconds(1);
+
+        hud.ClickShown("NextStage");
+        hud.Seconds(0.5);
+        Assert.Equal("SelectStageMenu", hud.Sim.Scene.Name);
+        Assert.True(AdInterstitial.IsShowing);
+
+        Assert.True(AdInterstitial.CloseButton!.Click());
+        hud.Sim.Frame();
+        Assert.Equal(1f, GameTime.TimeScale);
     }
 
     [Fact]
