@@ -6,36 +6,16 @@ using Vector2 = System.Numerics.Vector2;
 namespace Quobble.Platform;
 
 /// <summary>A polygon collider (local points). Concave outlines are split into convex pieces.</summary>
-public sealed class PolygonCollider : Collider
+public sealed class PolygonCollider : PointsCollider
 {
-    private Vector2[] points = Array.Empty<Vector2>();
-
-    public IReadOnlyList<Vector2> Points => points;
-
-    public void SetPoints(IEnumerable<Vector2> newPoints)
-    {
-        points = newPoints.ToArray();
-        MarkDirty();
-    }
-
-    public override IReadOnlyList<Vector2> WorldOutline()
-    {
-        var world = new Vector2[points.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            world[i] = SceneObject.TransformPoint(points[i] + Offset);
-        }
-        return world;
-    }
-
     internal override void CreateFixtures(Body body, Func<Vector2, Vector2> toBody, float scale)
     {
-        if (points.Length < 3)
+        if (Points.Count < 3)
         {
             return;
         }
-        var vertices = new Vertices(points.Length);
-        foreach (var p in points)
+        var vertices = new Vertices(Points.Count);
+        foreach (var p in Points)
         {
             vertices.Add(PhysicsWorld.ToAether(toBody(p + Offset)));
         }
