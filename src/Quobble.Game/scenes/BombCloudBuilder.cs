@@ -14,6 +14,15 @@ public static class BombCloudBuilder
     /// <summary>The cloud's walkable top, a thin slab through its middle that the ball rides on.</summary>
     private static readonly Vector2 CloudSlab = new(1.3f, 0.3f);
 
+    private static readonly MapField<int> StillTime = Field.Int("MILIS_TIMER_BOMB", 1500, "ms the ball may keep still");
+    private static readonly MapField<float> RiseVelocity = Field.Float("velocity", 2.5f, "rising speed, units per second");
+
+    public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]
+    {
+        new("Bomb", "Drops on the ball when it keeps still (any shape; waits hidden; after the ball start)", Bomb, StillTime),
+        new("AirCloud", "A tube whose rising cloud lifts the ball (rectangle: the tube, its top flush with the ground)", AirCloud, RiseVelocity),
+    };
+
     /// <summary>The bomb waits hidden at its map position until the ball keeps still.</summary>
     public static SceneObject Bomb(StageContext ctx, MapObject o)
     {
@@ -34,7 +43,7 @@ public static class BombCloudBuilder
         bomb.player = TrapParts.Sound(obj, Music.volumeSoundDeath);
         bomb.fallBomb = ctx.Clip("Sounds/bomb_fall");
         bomb.Explode = ctx.Clip("Sounds/bomb_explode");
-        bomb.MILIS_TIMER_BOMB = o.GetInt("MILIS_TIMER_BOMB");
+        bomb.MILIS_TIMER_BOMB = StillTime.Of(o);
         return obj;
     }
 
@@ -59,7 +68,7 @@ public static class BombCloudBuilder
         air.tube = tube;
         air.collision = collision;
         air.player = source;
-        air.velocity = o.GetFloat("velocity");
+        air.velocity = RiseVelocity.Of(o);
         return tube;
     }
 }

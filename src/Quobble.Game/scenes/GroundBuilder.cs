@@ -10,11 +10,24 @@ public static class GroundBuilder
     private const float Edge = 0.25f;
     private const float Skirt = 12f;
 
+    private static readonly MapField<bool> Visible = Field.Bool("visible", true);
+    private static readonly MapField<string> Look = Field.Choice("look", "spikes_up",
+        "spikes_up, spikes_down, spikes_left, spikes_right, lava or none",
+        "spikes_up", "spikes_down", "spikes_left", "spikes_right", "lava", "none");
+
+    public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]
+    {
+        new("Platform", "Solid ground (rectangle or polygon)", (ctx, o) => Platform(ctx, o, BallBase.TAG_PLATFORM), Visible),
+        new("RampLeft", "A ramp that pushes the ball left (polygon)", (ctx, o) => Ramp(ctx, o, Player.RAMP_LEFT), Visible),
+        new("RampRight", "A ramp that pushes the ball right (polygon)", (ctx, o) => Ramp(ctx, o, Player.RAMP_RIGHT), Visible),
+        new("DamageTrap", "A deadly part (rectangle or polygon)", DamageTrap, Look),
+    };
+
     public static SceneObject Platform(StageContext ctx, MapObject o, string tag)
     {
         var obj = ctx.Scene.CreateObject(o.Label);
         obj.Tag = tag;
-        bool visible = o.GetBool("visible");
+        bool visible = Visible.Of(o);
         if (o.Shape == MapShape.Rectangle)
         {
             obj.Position = o.Center;
@@ -62,7 +75,7 @@ public static class GroundBuilder
     {
         var obj = ctx.Scene.CreateObject(o.Label);
         obj.Tag = Player.DAMAGE_TRAP;
-        string look = o.GetString("look");
+        string look = Look.Of(o);
         if (o.Shape == MapShape.Rectangle)
         {
             obj.Position = o.Center;
@@ -108,14 +121,10 @@ public static class GroundBuilder
                 Tile(ctx, obj, "Images/World/Hazard/lava_fill", Vector2.Zero, o.Size, StageLayers.Hazard);
                 Tile(ctx, obj, "Images/World/Hazard/lava_top", new Vector2(0, (o.Size.Y - TopStrip) / 2), new Vector2(o.Size.X, TopStrip), StageLayers.Hazard + 1);
                 return;
-            case "spikes_up":
-            case "spikes_down":
-            case "spikes_left":
-            case "spikes_right":
+            default:
+                // The look field only lets the four spike pictures through here.
                 Tile(ctx, obj, "Images/World/Hazard/" + look, Vector2.Zero, o.Size, StageLayers.Hazard);
                 return;
-            default:
-                throw ctx.Refuse(o, "look", $"unknown look \"{look}\" (spikes_up, spikes_down, spikes_left, spikes_right, lava or none)");
         }
     }
 

@@ -13,13 +13,5 @@ public readonly record struct MapValue(FieldType Type, object Value)
 
     public int AsObjectId => (int)Value;
 
-    public static MapValue From(ClassField field) => new(field.Type, field.Default ?? DefaultOf(field.Type));
-
-    private static object DefaultOf(FieldType type) => type switch
-    {
-        FieldType.Bool => false,
-        FieldType.Int or FieldType.Object => 0,
-        FieldType.Float => 0f,
-        _ => "",
-    };
+    public static MapValue From(ClassField field) => field.Default;
 }

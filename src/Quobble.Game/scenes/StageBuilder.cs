@@ -3,7 +3,7 @@ using Quobble.Platform;
 namespace Quobble.Game;
 
 /// <summary>
-/// Turns a checked stage map into its scene: the bus first, the camera, every map object in file order,
+/// Turns a checked stage map (see <see cref="StageChecker"/>) into its scene: the bus first, the camera, every map object in file order,
 /// and what every stage has around them.
 /// </summary>
 public static class StageBuilder
@@ -12,6 +12,10 @@ public static class StageBuilder
 
     public static void Build(Scene scene, StageMap map, bool darkness)
     {
+        if (map.Solution == null)
+        {
+            StageChecker.Check(map);
+        }
         scene.CreateObject("GameEvents").AddComponent<GameEvents>();
         var ctx = new StageContext(scene, map);
 
@@ -22,31 +26,17 @@ public static class StageBuilder
 
         foreach (var o in map.Objects)
         {
-            MapObjectFactory.Build(ctx, o);
+            StageClasses.Build(ctx, o);
         }
-        if (ctx.Ball == null)
-        {
-            throw new StageFileException(map.File, null, null, "the stage has no ball start (an object of class Player)");
-        }
-        if (!map.Objects.Any(o => o.Class == "Goal"))
-        {
-            throw new StageFileException(map.File, null, null, "the stage has no Goal");
-        }
-        if (ctx.Background == null)
-        {
-            throw new StageFileException(map.File, null, null, "the stage has no Background");
-        }
-        if (!SolutionTrack.TryParse(map.GetString("solution"), out _, out string trackError))
-        {
-            throw new StageFileException(map.File, "(map)", "solution", trackError);
-        }
+        ctx.CheckLinks();
+        var ball = ctx.Ball!;
 
         AddBounds(scene, map);
 
         var follow = cameraObject.AddComponent<MainCamera>();
         follow.background = ctx.Background;
-        follow.ball = ctx.Ball;
-        cameraObject.Position = ctx.Ball.SceneObject.Position;
+        follow.ball = ball;
+        cameraObject.Position = ball.SceneObject.Position;
 
         DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(darkness);
         StageHudBuilder.Build(ctx);

@@ -37,9 +37,9 @@ public static class StageHudBuilder
         var map = ctx.Map;
         root.AddComponent(new BarStars
         {
-            starStep1 = map.GetInt("starStep1"),
-            starStep2 = map.GetInt("starStep2"),
-            starStep3 = map.GetInt("starStep3"),
+            starStep1 = StageClasses.StarStep1.Of(map),
+            starStep2 = StageClasses.StarStep2.Of(map),
+            starStep3 = StageClasses.StarStep3.Of(map),
         });
 
         var stars = BuildPlayingHud(scene, root, sounds);
@@ -47,15 +47,15 @@ public static class StageHudBuilder
         CompletedPanelBuilder.Build(scene, root, sounds, stars);
         StarDialogBuilder.Build(scene, UiElements.Group(scene, root, "StarDialog"));
 
-        string music = map.GetString("music");
+        string music = StageClasses.MusicClip.Of(map);
         if (music.Length == 0)
         {
             music = ctx.Style == "fearful" ? FearfulMusic : RecklessMusic;
         }
         var canvas = new CanvasScript
         {
-            withExtra = map.GetBool("withExtra"),
-            preMusic = ctx.Clip(map.GetString("preMusic")),
+            withExtra = StageClasses.WithExtra.Of(map),
+            preMusic = ctx.Clip(StageClasses.PreMusicClip.Of(map)),
             music = ctx.Clip(music),
             soundButton = ctx.Clip("Sounds/ui_click"),
             playerSounds = sounds,

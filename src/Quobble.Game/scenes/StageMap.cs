@@ -29,6 +29,9 @@ public sealed class StageMap
 
     public Dictionary<string, MapValue> Properties { get; }
 
+    /// <summary>The tilt track that wins the stage, once the map has been checked.</summary>
+    public SolutionTrack? Solution { get; internal set; }
+
     public MapObject? ById(int id) => Objects.FirstOrDefault(o => o.Id == id);
 
     public IEnumerable<MapObject> OfClass(string className) => Objects.Where(o => o.Class == className);

@@ -14,19 +14,16 @@ public static class StageReplay
 
     public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null)
     {
+        var map = TiledMapReader.ReadFile(StageScenes.MapPath(stagesFolder, stageName));
+        track ??= map.Solution!;
         var scenes = new SceneDirectory();
-        StageScenes.Register(scenes, stagesFolder);
+        StageScenes.Register(scenes, map);
         var sim = new Simulation(scenes);
         try
         {
             InputSystem.Reset();
             StageScenes.SetContext(stageName, mode);
             GameEvents.instance = null;
-            var map = TiledMapReader.ReadFile(StageScenes.MapPath(stagesFolder, stageName));
-            if (track == null && !SolutionTrack.TryParse(map.GetString("solution"), out track, out string error))
-            {
-                throw new StageFileException(map.File, "(map)", "solution", error);
-            }
             sim.Load(stageName);
             var observer = sim.Scene.CreateObject("ReplayObserver").AddComponent<ReplayObserver>();
             double limit = track.Length + Overtime;

@@ -20,6 +20,10 @@ public static class StageScenes
         }
     }
 
+    /// <summary>Registers one stage scene built from a map already read and checked.</summary>
+    public static void Register(SceneDirectory scenes, StageMap map) =>
+        scenes.Register(map.Name, scene => StageBuilder.Build(scene, map, CanvasScript.darknessStatic));
+
     /// <summary>Sets the current-stage context for a stage scene played in a mode.</summary>
     public static void SetContext(string stageName, GameMode mode)
     {

@@ -6,7 +6,8 @@ namespace Quobble.Game;
 
 /// <summary>
 /// Reads a Tiled JSON map (.tmj) into a checked <see cref="StageMap"/>. Every class and field is checked
-/// against <see cref="StageClasses"/>; anything wrong is refused with the file, the object and the field.
+/// against <see cref="StageClasses"/> and the whole map against <see cref="StageChecker"/>; anything wrong
+/// is refused with the file, the object and the field.
 /// </summary>
 public static class TiledMapReader
 {
@@ -42,8 +43,21 @@ public static class TiledMapReader
         return Read(text, file, name);
     }
 
+    /// <summary>Reads and checks a stage map.</summary>
     public static StageMap Read(string json, string file, string name)
     {
+        var map = Parse(json, file, name);
+        StageChecker.Check(map);
+        return map;
+    }
+
+    /// <summary>
+    /// Reads a map with its objects and fields checked against <paramref name="classes"/> (the game's own
+    /// by default), without the rules for a whole stage.
+    /// </summary>
+    public static StageMap Parse(string json, string file, string name, IReadOnlyList<MapClass>? classes = null)
+    {
+        classes ??= StageClasses.Objects;
         JsonDocument doc;
         try
         {
@@ -79,7 +93,7 @@ public static class TiledMapReader
             var objects = new List<MapObject>();
             if (root.TryGetProperty("layers", out var layers) && layers.ValueKind == JsonValueKind.Array)
             {
-                ReadLayers(layers, file, heightPx, objects);
+                ReadLayers(layers, classes, file, heightPx, objects);
             }
             var ids = new HashSet<int>();
             foreach (var o in objects)
@@ -89,16 +103,17 @@ public static class TiledMapReader
                     throw new StageFileException(file, o.Label, null, $"object id {o.Id} is used twice");
                 }
             }
+            var byId = objects.ToDictionary(o => o.Id);
             foreach (var o in objects)
             {
-                CheckReferences(o, ids, file);
+                CheckReferences(o, classes, byId, file);
             }
             var properties = ReadProperties(root, StageClasses.Map, file, "(map)");
             return new StageMap(file, name, size, objects, properties);
         }
     }
 
-    private static void ReadLayers(JsonElement layers, string file, float heightPx, List<MapObject> into)
+    private static void ReadLayers(JsonElement layers, IReadOnlyList<MapClass> classes, string file, float heightPx, List<MapObject> into)
     {
         foreach (var layer in layers.EnumerateArray())
         {
@@ -106,19 +121,19 @@ public static class TiledMapReader
             string layerName = OptString(layer, "name") ?? "";
             if (type == "group" && layer.TryGetProperty("layers", out var inner) && inner.ValueKind == JsonValueKind.Array)
             {
-                ReadLayers(inner, file, heightPx, into);
+                ReadLayers(inner, classes, file, heightPx, into);
             }
             else if (type == "objectgroup" && layer.TryGetProperty("objects", out var objs) && objs.ValueKind == JsonValueKind.Array)
             {
                 foreach (var o in objs.EnumerateArray())
                 {
-                    into.Add(ReadObject(o, layerName, file, heightPx));
+                    into.Add(ReadObject(o, layerName, classes, file, heightPx));
                 }
             }
         }
     }
 
-    private static MapObject ReadObject(JsonElement o, string layer, string file, float heightPx)
+    private static MapObject ReadObject(JsonElement o, string layer, IReadOnlyList<MapClass> classes, string file, float heightPx)
     {
         int id = o.TryGetProperty("id", out var idEl) && idEl.TryGetInt32(out int i) ? i : 0;
         string name = OptString(o, "name") ?? "";
@@ -128,7 +143,7 @@ public static class TiledMapReader
         {
             throw new StageFileException(file, label, "class", "the object has no class");
         }
-        var mapClass = StageClasses.Find(className)
+        var mapClass = classes.FirstOrDefault(c => c.Name == className)
             ?? throw new StageFileException(file, label, "class", $"unknown class \"{className}\"");
 
         float x = OptFloat(o, "x");
@@ -205,7 +220,12 @@ public static class TiledMapReader
                 {
                     throw new StageFileException(file, label, name, "the field has no value");
                 }
-                result[name] = Convert(field, type, value, file, label);
+                var converted = Convert(field, type, value, file, label);
+                if (field.Problem(converted) is { } problem)
+                {
+                    throw new StageFileException(file, label, name, problem);
+                }
+                result[name] = converted;
             }
         }
         foreach (var field in mapClass.Fields)
@@ -216,7 +236,7 @@ public static class TiledMapReader
             }
             if (field.Required)
             {
-                throw new StageFileException(file, label, field.Name, $"the required {Describe(field.Type)} field is missing");
+                throw new StageFileException(file, label, field.Name, $"the required field is missing (it takes {Describe(field.Type)})");
             }
             result[field.Name] = MapValue.From(field);
         }
@@ -245,23 +265,14 @@ public static class TiledMapReader
             $"expected {Describe(field.Type)}, found {type} {value.GetRawText()}");
     }
 
-    private static void CheckReferences(MapObject o, HashSet<int> ids, string file)
+    private static void CheckReferences(MapObject o, IReadOnlyList<MapClass> classes, Dictionary<int, MapObject> byId, string file)
     {
-        var mapClass = StageClasses.Find(o.Class)!;
-        foreach (var field in mapClass.Fields)
+        foreach (var field in classes.First(c => c.Name == o.Class).Fields.OfType<ObjectField>())
         {
-            if (field.Type != FieldType.Object)
+            int id = field.IdOf(o);
+            if (field.ProblemWith(id, byId.GetValueOrDefault(id)) is { } problem)
             {
-                continue;
-            }
-            int id = o.GetObjectId(field.Name);
-            if (id == 0 && field.Required)
-            {
-                throw new StageFileException(file, o.Label, field.Name, "the reference is empty");
-            }
-            if (id != 0 && !ids.Contains(id))
-            {
-                throw new StageFileException(file, o.Label, field.Name, $"refers to object {id}, which is not in the map");
+                throw new StageFileException(file, o.Label, field.Name, problem);
             }
         }
     }

@@ -13,6 +13,23 @@ public static class TimedTrapBuilder
     /// <summary>The chalk's inner trigger keeps this far from the block's faces, so a ball resting on it is not pushed.</summary>
     private const float ChalkInset = 0.12f;
 
+    private static readonly MapField<int> LaserOff = Field.Int("timeDesactivate", 2000, "ms off");
+    private static readonly MapField<int> LaserWarm = Field.Int("timeMiddle", 1000, "ms warming up (harmless)");
+    private static readonly MapField<int> LaserOn = Field.Int("timeActive", 1500, "ms burning (deadly)");
+    private static readonly MapField<float> LaserVelocity = Field.Float("velocity", 0f, "sideways push; 0 keeps it still, positive starts to the right");
+    private static readonly MapField<float> LaserSlide = Field.Float("transMovement", 0f, "length of its slide to the right, units");
+    private static readonly MapField<int> ChalkShown = Field.Int("timeActive", 1000, "ms shown the first time after the stage opens");
+    private static readonly MapField<int> ChalkHidden = Field.Int("timeInactive", 3000, "ms hidden, and ms of every later showing");
+    private static readonly MapField<int> FlipTime = Field.Int("time", 2000, "ms between flips");
+
+    public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]
+    {
+        new("Laser", "A beam that is off, warms up (harmless) and burns (rectangle: the emitter and its beam)", Laser,
+            LaserOff, LaserWarm, LaserOn, LaserVelocity, LaserSlide),
+        new("ChalkTrap", "A chalk block that shows and hides (rectangle)", Chalk, ChalkShown, ChalkHidden),
+        new("FlipSpikesPlatform", "A platform that turns its spikes down (walkable) and up (deadly) (rectangle)", FlipPlatform, FlipTime),
+    };
+
     public static SceneObject Laser(StageContext ctx, MapObject o)
     {
         var obj = TrapParts.Box(ctx, o, Player.DAMAGE_TRAP);
@@ -25,11 +42,11 @@ public static class TimedTrapBuilder
         laser.laserOff = ctx.Clip("Sounds/laser_off");
         laser.laserPreOn = ctx.Clip("Sounds/laser_warmup");
         laser.laserOn = ctx.Clip("Sounds/laser_on_loop");
-        laser.timeDesactivate = o.GetInt("timeDesactivate");
-        laser.timeMiddle = o.GetInt("timeMiddle");
-        laser.timeActive = o.GetInt("timeActive");
-        laser.velocity = o.GetFloat("velocity");
-        laser.transMovement = o.GetFloat("transMovement");
+        laser.timeDesactivate = LaserOff.Of(o);
+        laser.timeMiddle = LaserWarm.Of(o);
+        laser.timeActive = LaserOn.Of(o);
+        laser.velocity = LaserVelocity.Of(o);
+        laser.transMovement = LaserSlide.Of(o);
         return obj;
     }
 
@@ -49,8 +66,8 @@ public static class TimedTrapBuilder
         chalk.player = TrapParts.Sound(obj, Music.volumeSoundChalkShow);
         chalk.soundChalkShow = ctx.Clip("Sounds/chalk_show");
         chalk.soundChalkHide = ctx.Clip("Sounds/chalk_hide");
-        chalk.timeActive = o.GetInt("timeActive");
-        chalk.timeInactive = o.GetInt("timeInactive");
+        chalk.timeActive = ChalkShown.Of(o);
+        chalk.timeInactive = ChalkHidden.Of(o);
         return obj;
     }
 
@@ -77,7 +94,7 @@ public static class TimedTrapBuilder
         flip.colliderPlatform = platform;
         flip.colliderSpikesDown = down;
         flip.colliderSpikesUp = up;
-        flip.time = o.GetInt("time");
+        flip.time = FlipTime.Of(o);
         return obj;
     }
 }

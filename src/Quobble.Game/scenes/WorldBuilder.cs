@@ -8,12 +8,18 @@ public static class WorldBuilder
 {
     public const float BallRadius = 0.38f;
 
+    private static readonly MapField<float> LimitVelocity = Field.Float("limitVelocity", 7f, "top rolling speed, units per second");
+    private static readonly MapField<string> Picture = Field.Text("picture", "", "picture path (empty: the mode's backdrop)");
+
+    public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]
+    {
+        new("Player", "Where the ball starts (a point)", Ball, LimitVelocity),
+        new("Goal", "The goal (a rectangle: its box)", Goal),
+        new("Background", "The backdrop; its rectangle bounds the camera", Background, Picture),
+    };
+
     public static SceneObject Ball(StageContext ctx, MapObject o)
     {
-        if (ctx.Ball != null)
-        {
-            throw ctx.Refuse(o, null, "a stage has one ball start");
-        }
         var ball = ctx.Scene.CreateObject("Ball");
         ball.Tag = Player.TAG;
         ball.Position = o.Center;
@@ -44,7 +50,7 @@ public static class WorldBuilder
         lightSprite.SortingOrder = StageLayers.Light;
 
         var player = ball.AddComponent<Player>();
-        player.limitVelocity = o.GetFloat("limitVelocity");
+        player.limitVelocity = LimitVelocity.Of(o);
         player.soundFall = ctx.Clip("Sounds/ball_fall");
         player.soundHit = ctx.Clip("Sounds/ball_land");
         player.soundDead = ctx.Clip("Sounds/ball_explode");
@@ -85,11 +91,7 @@ public static class WorldBuilder
         {
             throw ctx.Refuse(o, null, "the Background must be a rectangle");
         }
-        if (ctx.Background != null)
-        {
-            throw ctx.Refuse(o, null, "a stage has one Background");
-        }
-        string picture = o.GetString("picture");
+        string picture = Picture.Of(o);
         if (picture.Length == 0)
         {
             picture = "Images/World/Background/bg_" + ctx.Style;

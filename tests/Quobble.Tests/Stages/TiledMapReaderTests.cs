@@ -16,10 +16,18 @@ public class TiledMapReaderTests
 
     private const string Ground = """{ "id": 1, "name": "ground", "type": "Platform", "x": 0, "y": 576, "width": 1280, "height": 64 }""";
 
+    /// <summary>A whole stage: ground, ball start, backdrop and goal, with a solution, plus <paramref name="more"/>.</summary>
+    private static string Stage(string more = "", string goals = Goal, string solution = "0 1") => Map(Ground + """
+        , { "id": 2, "name": "start", "type": "Player", "x": 128, "y": 512, "point": true }
+        , { "id": 3, "name": "backdrop", "type": "Background", "x": 0, "y": 0, "width": 1280, "height": 640 }
+        """ + goals + more, $$"""{ "name": "solution", "type": "string", "value": "{{solution}}" }""");
+
+    private const string Goal = """, { "id": 4, "name": "goal", "type": "Goal", "x": 1100, "y": 448, "width": 96, "height": 96 }""";
+
     [Fact]
     public void ReadsShapesInWorldUnitsWithYUpAndFillsDefaults()
     {
-        var map = TiledMapReader.Read(Map(Ground + """
+        var map = TiledMapReader.Parse(Map(Ground + """
             , { "id": 2, "name": "start", "type": "Player", "x": 128, "y": 512, "point": true,
                 "properties": [ { "name": "limitVelocity", "type": "int", "value": 5 } ] }
             , { "id": 3, "name": "ramp", "type": "RampRight", "x": 640, "y": 576,
@@ -56,6 +64,13 @@ public class TiledMapReaderTests
         { Map(Ground, """{ "name": "withExtra", "type": "string", "value": "yes" }"""), "expected a bool", "(map)", "withExtra" },
         { Map(Ground + ", " + Ground), "used twice", "ground", null },
         { Map("""{ "id": 1, "name": "flat", "type": "Platform", "x": 0, "y": 0, "width": 0, "height": 64 }"""), "no size", "flat", "width" },
+        { Stage(goals: Goal + """, { "id": 5, "name": "goal2", "type": "Goal", "x": 600, "y": 448, "width": 96, "height": 96 }"""), "one Goal", "goal2", null },
+        { Stage(goals: ""), "no Goal", null, null },
+        { Stage(""", { "id": 6, "name": "start2", "type": "Player", "x": 300, "y": 512, "point": true }"""), "one ball start", "start2", null },
+        { Map(Ground), "no ball start", null, null },
+        { Stage(solution: "1 0; 0 1"), "back in time", "(map)", "solution" },
+        { Stage(""", { "id": 7, "name": "spike", "type": "FallSpike", "x": 64, "y": 64, "width": 32, "height": 64, "properties": [ { "name": "maxVelocity", "type": "float", "value": 3 } ] }"""), "negative", "spike", "maxVelocity" },
+        { Stage(""", { "id": 8, "name": "pit", "type": "DamageTrap", "x": 64, "y": 64, "width": 64, "height": 64, "properties": [ { "name": "look", "type": "string", "value": "fire" } ] }"""), "unknown look \"fire\"", "pit", "look" },
     };
 
     [Theory]
@@ -67,6 +82,14 @@ public class TiledMapReaderTests
         Assert.StartsWith(File, e.Message);
         Assert.Equal(objectName, e.ObjectName);
         Assert.Equal(field, e.Field);
+    }
+
+    [Fact]
+    public void AWholeStageIsReadWithItsSolution()
+    {
+        var map = TiledMapReader.Read(Stage(), File, "StageFearful1");
+        Assert.Equal(new[] { "Platform", "Player", "Background", "Goal" }, map.Objects.Select(o => o.Class));
+        Assert.Equal(1f, map.Solution!.TiltAt(0));
     }
 
     [Fact]

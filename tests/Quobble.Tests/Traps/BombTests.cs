@@ -119,7 +119,7 @@ public class BombTests
     {
         var f = TrapPlacer.Stage((_, _) => { });
         var e = Assert.Throws<StageFileException>(() =>
-            MapObjectFactory.Build(TrapPlacer.Context(f.Sim.Scene, null), TrapPlacer.MapObject("Bomb", Vector2.Zero, Vector2.One)));
+            StageClasses.Build(TrapPlacer.Context(f.Sim.Scene, null), TrapPlacer.MapObject("Bomb", Vector2.Zero, Vector2.One)));
         Assert.Contains("ball start", e.Problem);
     }
 }

@@ -91,7 +91,7 @@ public class FallingHazardTests
     {
         var f = TrapPlacer.Stage((_, _) => { });
         var o = TrapPlacer.MapObject("FallSpike", new Vector2(3, 3), new Vector2(0.5f, 1), ("maxVelocity", maxVelocity));
-        var e = Assert.Throws<StageFileException>(() => MapObjectFactory.Build(TrapPlacer.Context(f.Sim.Scene, f.Ball), o));
+        var e = Assert.Throws<StageFileException>(() => StageClasses.Build(TrapPlacer.Context(f.Sim.Scene, f.Ball), o));
         Assert.Equal("StageFearful3.tmj", e.File);
         Assert.Equal(o.Label, e.ObjectName);
         Assert.Equal("maxVelocity", e.Field);

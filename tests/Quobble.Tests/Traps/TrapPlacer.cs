@@ -23,7 +23,7 @@ public static class TrapPlacer
     public static SceneObject Place(Scene scene, Player? ball, string className, Vector2 center, Vector2 size, params (string Name, object Value)[] fields)
     {
         var ctx = Context(scene, ball);
-        return MapObjectFactory.Build(ctx, MapObject(className, center, size, fields));
+        return StageClasses.Build(ctx, MapObject(className, center, size, fields));
     }
 
     public static StageContext Context(Scene scene, Player? ball) =>
