@@ -54,7 +54,7 @@ public static class Program
             return BadUsage(stderr, e.Message);
         }
 
-        if (StageNames.IsStage(scene) && CheckStage(scenes, scene, stderr) is { } refused)
+        if (SceneNames.IsStage(scene) && CheckStage(scenes, scene, stderr) is { } refused)
         {
             return refused;
         }
@@ -87,12 +87,12 @@ public static class Program
             {
                 throw new CommandLineException($"--stage: {options.Stage} is not available yet in this build");
             }
-            StageNames.TryParse(options.Stage, out bool fearful, out _);
+            SceneNames.TryParse(options.Stage, out bool fearful, out _);
             var mode = options.Mode != null ? Enum.Parse<GameMode>(options.Mode) : fearful ? GameMode.FEARFUL : GameMode.RECKLESS;
             StageScenes.SetContext(options.Stage, mode);
             return options.Stage;
         }
-        if (options.Scene != null && StageNames.IsStage(options.Scene) && !SceneCatalog.HasStage(options.Scene))
+        if (options.Scene != null && SceneNames.IsStage(options.Scene) && !SceneCatalog.HasStage(options.Scene))
         {
             throw new CommandLineException($"--scene: {options.Scene} is not available yet in this build");
         }

@@ -126,7 +126,7 @@ public static class CommandLine
     }
 
     private static bool ModeFitsStage(string mode, string stage) =>
-        StageNames.TryParse(stage, out bool fearful, out _) && mode.StartsWith("FEARFUL", StringComparison.Ordinal) == fearful;
+        SceneNames.TryParse(stage, out bool fearful, out _) && mode.StartsWith("FEARFUL", StringComparison.Ordinal) == fearful;
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
     {
@@ -144,7 +144,7 @@ public static class CommandLine
             : throw new CommandLineException($"{option} needs a whole number above 0, not \"{text}\"");
 
     private static string CheckStage(string name) =>
-        StageNames.IsStage(name) ? name : throw new CommandLineException($"unknown stage \"{name}\"");
+        SceneNames.IsStage(name) ? name : throw new CommandLineException($"unknown stage \"{name}\"");
 
     private static string CheckMode(string mode) =>
         Enum.GetNames<GameMode>().Contains(mode, StringComparer.Ordinal) ? mode : throw new CommandLineException($"unknown mode \"{mode}\"");

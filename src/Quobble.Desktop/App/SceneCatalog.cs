@@ -6,8 +6,8 @@ namespace Quobble.Desktop;
 /// <summary>The scenes the program can open, by name, and the assets they declare for the start-up check.</summary>
 public static class SceneCatalog
 {
-    public const string MainMenu = "MainMenu";
-    public const string SelectStageMenu = "SelectStageMenu";
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string SelectStageMenu = SceneNames.SelectStageMenu;
 
     /// <summary>The folder of the stage maps, beside the pictures.</summary>
     public static string StagesFolder => Path.Combine(Platform.Resources.AssetRoot, "stages");
@@ -35,7 +35,7 @@ public static class SceneCatalog
                 yield return menu;
             }
         }
-        foreach (string stage in StageNames.All)
+        foreach (string stage in SceneNames.Stages)
         {
             if (HasStage(stage))
             {

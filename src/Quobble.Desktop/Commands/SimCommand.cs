@@ -48,9 +48,9 @@ public static class SimCommand
         {
             return Bad(stderr, "sim: which stage?");
         }
-        if (!StageNames.TryParse(stage, out bool fearful, out _))
+        if (!SceneNames.TryParse(stage, out bool fearful, out _))
         {
-            return Bad(stderr, $"sim: \"{stage}\" is not a stage (StageFearful1–11, StageReckless1–20)");
+            return Bad(stderr, $"sim: \"{stage}\" is not a stage (StageFearful1–{SceneNames.FearfulCount}, StageReckless1–{SceneNames.RecklessCount})");
         }
         if (!File.Exists(StageScenes.MapPath(stagesFolder, stage)))
         {

@@ -15,6 +15,7 @@ public class Player : BallBase
     public const string TELETRANSPORT = "Teletransport";
     public const string RAMP_LEFT = "RampLeft";
     public const string RAMP_RIGHT = "RampRight";
+    public const string CHALK_TRAP = "ChalkTrap";
     public const string TAG = "Player";
 
     private const float Step = 0.01f;
@@ -192,7 +193,7 @@ public class Player : BallBase
     }
 
     private void recordDeath() =>
-        SaveDataHelper.saveDeathsinStage(CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
+        SaveDataHelper.saveDeathsinStage(CurrentStage.Stage, CurrentStage.Fearful, CurrentStage.Darkness);
 
     private void dying()
     {
@@ -315,7 +316,7 @@ public class Player : BallBase
             case RAMP_RIGHT:
                 acelerationX += limitVelocity * 0.2f / 10f;
                 break;
-            case ChalkTrap.TAG:
+            case CHALK_TRAP:
                 pushOutOfChalk(other);
                 break;
         }
@@ -324,7 +325,7 @@ public class Player : BallBase
     /// <summary>Inside a chalk block: roll out towards the nearer side; exactly at the middle nothing changes.</summary>
     private void pushOutOfChalk(Collider other)
     {
-        var chalk = other.SceneObject.GetComponentInParent<ChalkTrap>();
+        var chalk = other.SceneObject.GetComponentInParent<ISolidBlock>();
         if (chalk == null)
         {
             return;

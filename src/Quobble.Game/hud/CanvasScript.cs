@@ -7,11 +7,11 @@ namespace Quobble.Game;
 /// The stage canvas controller. It owns the stage's panels (playing HUD, pause, completed, rating dialog,
 /// darkness), answers the bus events that open and close them, pauses and resumes the stage through the
 /// bus, starts the stage music, handles the app going to the background, and shows the banner and, when
-/// enough play has been counted, the interstitial. Its class-wide values are the current-stage context.
+/// enough play has been counted, the interstitial. Its class-wide values forward to <see cref="CurrentStage"/>.
 /// </summary>
 public class CanvasScript : Component
 {
-    public const string SELECT_STAGE_SCENE = "SelectStageMenu";
+    public const string SELECT_STAGE_SCENE = SceneNames.SelectStageMenu;
 
     /// <summary>The screen sleeps as the system decides (the engine's value for it).</summary>
     public const int SystemSleep = -2;
@@ -21,14 +21,14 @@ public class CanvasScript : Component
     public SceneObject? uiGame;
     public SceneObject? ratingStars;
     public SceneObject? darknessUI;
-    public static bool fearfulStatic;
-    public static bool darknessStatic;
-    public static int stageStatic;
+    public static bool fearfulStatic { get => CurrentStage.Fearful; set => CurrentStage.Fearful = value; }
+    public static bool darknessStatic { get => CurrentStage.Darkness; set => CurrentStage.Darkness = value; }
+    public static int stageStatic { get => CurrentStage.Stage; set => CurrentStage.Stage = value; }
     public bool withExtra = true;
     public AudioClip? preMusic;
     public AudioClip? music;
     public AudioClip? soundButton;
-    public static GameMode gameMode = GameMode.FEARFUL;
+    public static GameMode gameMode { get => CurrentStage.Mode; set => CurrentStage.Mode = value; }
     public Music? player;
     public AudioSource? playerSounds;
     public AdInterstitial? interstitial;
@@ -41,13 +41,7 @@ public class CanvasScript : Component
     public static bool isDarkness() => darknessStatic;
 
     /// <summary>The mode the two context flags name.</summary>
-    public static GameMode deriveGameMode(bool fearful, bool darkness) => (fearful, darkness) switch
-    {
-        (true, false) => GameMode.FEARFUL,
-        (true, true) => GameMode.FEARFUL_NINJA,
-        (false, false) => GameMode.RECKLESS,
-        _ => GameMode.RECKLESS_NINJA,
-    };
+    public static GameMode deriveGameMode(bool fearful, bool darkness) => GameModes.Of(fearful, darkness);
 
     protected override void Awake()
     {
@@ -175,7 +169,7 @@ public class CanvasScript : Component
     /// <summary>Leaves the stage for the select screen, on the page of the mode's last played stage.</summary>
     public void showStageSelect()
     {
-        ConfigSelectStage.setGameInfo(gameMode, getLastStagePlayed(gameMode));
+        SelectHandOver.Give(gameMode, getLastStagePlayed(gameMode));
         SceneManager.LoadScene(SELECT_STAGE_SCENE);
     }
 

@@ -45,7 +45,7 @@ public class NextStage : Component
 
     /// <summary>The scene of a stage of a mode; the NINJA modes play their base mode's scenes.</summary>
     public static string getSceneStage(GameMode gameMode, int stage) =>
-        StageNames.Name(gameMode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA, stage);
+        SceneNames.Stage(gameMode.IsFearful(), stage);
 
     /// <summary>How many stage records the save holds for the current mode: its last stage's number.</summary>
     private static int getLimitStage()

@@ -8,7 +8,7 @@ namespace Quobble.Game;
 /// </summary>
 public class LanguageButton : Component
 {
-    public const string MAIN_MENU_SCENE = "MainMenu";
+    public const string MAIN_MENU_SCENE = SceneNames.MainMenu;
 
     public IconRotation? icon;
     public Language language;

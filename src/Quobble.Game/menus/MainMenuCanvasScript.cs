@@ -8,7 +8,7 @@ namespace Quobble.Game;
 /// </summary>
 public class MainMenuCanvasScript : Component
 {
-    public const string SELECT_STAGE_SCENE = "SelectStageMenu";
+    public const string SELECT_STAGE_SCENE = SceneNames.SelectStageMenu;
 
     public SceneObject? ratingStars;
     public SceneObject? mainMenu;

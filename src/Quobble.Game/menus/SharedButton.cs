@@ -68,10 +68,10 @@ public class SharedButton : Component
     /// <summary>The stage template with every "%s" replaced by the stage number, the mode's name and a line break.</summary>
     public string getStageText()
     {
-        string number = CanvasScript.stageStatic.ToString(CultureInfo.InvariantCulture);
-        string[] mode = CanvasScript.fearfulStatic
-            ? (CanvasScript.darknessStatic ? TextMainButtons.FEARFUL_NINJA : TextMainButtons.FEARFUL)
-            : (CanvasScript.darknessStatic ? TextMainButtons.RECKLESS_NINJA : TextMainButtons.RECKLESS);
+        string number = CurrentStage.Stage.ToString(CultureInfo.InvariantCulture);
+        string[] mode = CurrentStage.Fearful
+            ? (CurrentStage.Darkness ? TextMainButtons.FEARFUL_NINJA : TextMainButtons.FEARFUL)
+            : (CurrentStage.Darkness ? TextMainButtons.RECKLESS_NINJA : TextMainButtons.RECKLESS);
         string insert = number + " " + Localized.pick(mode, (int)textLanguage) + "\n";
         return messageStage.Replace("%s", insert, StringComparison.Ordinal);
     }

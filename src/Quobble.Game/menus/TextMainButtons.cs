@@ -65,19 +65,19 @@ public class TextMainButtons : Component
         switch (typeButton)
         {
             case TypeButton.FEARFUL:
-                ConfigSelectStage.setGameInfo(GameMode.FEARFUL, saveData.getLastStageFearfulPlayedStages());
+                SelectHandOver.Give(GameMode.FEARFUL, saveData.getLastStageFearfulPlayedStages());
                 events.showSelectStage.Invoke();
                 break;
             case TypeButton.FEARFUL_NINJA:
-                ConfigSelectStage.setGameInfo(GameMode.FEARFUL_NINJA, saveData.getLastStageFearfulNinjaPlayedStages());
+                SelectHandOver.Give(GameMode.FEARFUL_NINJA, saveData.getLastStageFearfulNinjaPlayedStages());
                 events.showSelectStage.Invoke();
                 break;
             case TypeButton.RECKLESS:
-                ConfigSelectStage.setGameInfo(GameMode.RECKLESS, saveData.getLastStageRecklessPlayedStages());
+                SelectHandOver.Give(GameMode.RECKLESS, saveData.getLastStageRecklessPlayedStages());
                 events.showSelectStage.Invoke();
                 break;
             case TypeButton.RECKLESS_NINJA:
-                ConfigSelectStage.setGameInfo(GameMode.RECKLESS_NINJA, saveData.getLastStageRecklessNinjaPlayedStages());
+                SelectHandOver.Give(GameMode.RECKLESS_NINJA, saveData.getLastStageRecklessNinjaPlayedStages());
                 events.showSelectStage.Invoke();
                 break;
             case TypeButton.CREDITS:

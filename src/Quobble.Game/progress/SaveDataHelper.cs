@@ -7,8 +7,8 @@ namespace Quobble.Game;
 /// </summary>
 public static class SaveDataHelper
 {
-    public static readonly int stagesFearful = 11;
-    public static readonly int stagesReckless = 20;
+    public static readonly int stagesFearful = SceneNames.FearfulCount;
+    public static readonly int stagesReckless = SceneNames.RecklessCount;
 
     /// <summary>Completes the four stage lists (a first start or a version with more stages) and writes the save.</summary>
     public static void initSaveData()

@@ -9,7 +9,7 @@ namespace Quobble.Game;
 /// </summary>
 public static class MainMenuBuilder
 {
-    public const string SCENE = "MainMenu";
+    public const string SCENE = SceneNames.MainMenu;
     public const string TEAM = "Quobble team";
     public const string TOOLS = "Made with C#, .NET, MonoGame, Aether.Physics2D, FontStashSharp, the Comfortaa font and Tiled";
 

@@ -9,7 +9,7 @@ namespace Quobble.Game;
 /// </summary>
 public static class SelectStageBuilder
 {
-    public const string SCENE = "SelectStageMenu";
+    public const string SCENE = SceneNames.SelectStageMenu;
 
     public static void Build(Scene scene)
     {

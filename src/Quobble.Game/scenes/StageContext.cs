@@ -12,7 +12,7 @@ public sealed class StageContext
     {
         Scene = scene;
         Map = map;
-        StageNames.TryParse(map.Name, out bool fearful, out _);
+        SceneNames.TryParse(map.Name, out bool fearful, out _);
         Style = fearful ? "fearful" : "reckless";
     }
 

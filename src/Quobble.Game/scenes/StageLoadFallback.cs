@@ -9,8 +9,8 @@ namespace Quobble.Game;
 /// </summary>
 public sealed class StageLoadFallback
 {
-    public const string SELECT_SCENE = "SelectStageMenu";
-    public const string MAIN_MENU = "MainMenu";
+    public const string SELECT_SCENE = SceneNames.SelectStageMenu;
+    public const string MAIN_MENU = SceneNames.MainMenu;
 
     private readonly Runtime runtime;
 

@@ -9,28 +9,21 @@ public static class StageScenes
 
     public static void Register(SceneDirectory scenes, string stagesFolder)
     {
-        foreach (string name in StageNames.All)
+        foreach (string name in SceneNames.Stages)
         {
             string path = MapPath(stagesFolder, name);
             scenes.Register(name, scene =>
             {
                 var map = TiledMapReader.ReadFile(path);
-                StageBuilder.Build(scene, map, CanvasScript.darknessStatic);
+                StageBuilder.Build(scene, map, CurrentStage.Darkness);
             });
         }
     }
 
     /// <summary>Registers one stage scene built from a map already read and checked.</summary>
     public static void Register(SceneDirectory scenes, StageMap map) =>
-        scenes.Register(map.Name, scene => StageBuilder.Build(scene, map, CanvasScript.darknessStatic));
+        scenes.Register(map.Name, scene => StageBuilder.Build(scene, map, CurrentStage.Darkness));
 
     /// <summary>Sets the current-stage context for a stage scene played in a mode.</summary>
-    public static void SetContext(string stageName, GameMode mode)
-    {
-        StageNames.TryParse(stageName, out _, out int stage);
-        CanvasScript.stageStatic = stage;
-        CanvasScript.fearfulStatic = mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA;
-        CanvasScript.darknessStatic = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
-        CanvasScript.gameMode = mode;
-    }
+    public static void SetContext(string stageName, GameMode mode) => CurrentStage.Set(stageName, mode);
 }

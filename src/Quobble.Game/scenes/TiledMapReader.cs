@@ -18,9 +18,9 @@ public static class TiledMapReader
     {
         string file = Path.GetFileName(path);
         string name = Path.GetFileNameWithoutExtension(path);
-        if (!StageNames.IsStage(name))
+        if (!SceneNames.IsStage(name))
         {
-            throw new StageFileException(file, null, null, $"\"{name}\" is not a stage name (StageFearful1–11, StageReckless1–20)");
+            throw new StageFileException(file, null, null, $"\"{name}\" is not a stage name (StageFearful1–{SceneNames.FearfulCount}, StageReckless1–{SceneNames.RecklessCount})");
         }
         string text;
         try

@@ -3,24 +3,19 @@ using Quobble.Platform;
 namespace Quobble.Game;
 
 /// <summary>
-/// The stage select screen's controller. Its class-wide values are the hand-over from the scene that
-/// opens the screen: which mode, and which page (the zero-based index of the page's first stage).
+/// The stage select screen's controller. Its class-wide values forward to the hand-over from the scene
+/// that opens the screen (<see cref="SelectHandOver"/>): which mode, and which page.
 /// </summary>
 public class ConfigSelectStage : Component
 {
-    public static GameMode gameMode = GameMode.FEARFUL;
-    public static int stageInitial = 1;
-    public static bool changesPending;
+    public static GameMode gameMode { get => SelectHandOver.Mode; set => SelectHandOver.Mode = value; }
+    public static int stageInitial { get => SelectHandOver.StageInitial; set => SelectHandOver.StageInitial = value; }
+    public static bool changesPending { get => SelectHandOver.ChangesPending; set => SelectHandOver.ChangesPending = value; }
 
     /// <summary>Set just before "SelectStageMenu" is loaded: the mode and the page start to show.</summary>
-    public static void setGameInfo(GameMode mode, int stage)
-    {
-        gameMode = mode;
-        stageInitial = stage;
-        changesPending = true;
-    }
+    public static void setGameInfo(GameMode mode, int stage) => SelectHandOver.Give(mode, stage);
 
-    public const string MAIN_MENU_SCENE = "MainMenu";
+    public const string MAIN_MENU_SCENE = SceneNames.MainMenu;
 
     public Text? textMode;
     public StageSelect? stage1;
@@ -34,20 +29,13 @@ public class ConfigSelectStage : Component
     public AudioClip? musicMenu;
     public Component? interstitial;
 
-    public static void setStageInitial(int stage)
-    {
-        stageInitial = stage;
-        changesPending = true;
-    }
+    public static void setStageInitial(int stage) => SelectHandOver.TurnTo(stage);
 
-    public static bool isFearful() => gameMode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA;
+    public static bool isFearful() => gameMode.IsFearful();
 
-    public static bool isDarkness() => gameMode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+    public static bool isDarkness() => gameMode.IsDarkness();
 
-    public static GameMode getGameMode(bool isFearful, bool isDarkness) =>
-        isFearful
-            ? (isDarkness ? GameMode.FEARFUL_NINJA : GameMode.FEARFUL)
-            : (isDarkness ? GameMode.RECKLESS_NINJA : GameMode.RECKLESS);
+    public static GameMode getGameMode(bool isFearful, bool isDarkness) => GameModes.Of(isFearful, isDarkness);
 
     protected override void Awake()
     {

@@ -127,9 +127,9 @@ public class StageSelect : Component
     public void onClick()
     {
         player?.PlayOneShot(sound);
-        CanvasScript.darknessStatic = isDarkness();
-        CanvasScript.stageStatic = numberStage;
-        CanvasScript.fearfulStatic = isFearful();
+        CurrentStage.Darkness = isDarkness();
+        CurrentStage.Stage = numberStage;
+        CurrentStage.Fearful = isFearful();
         SaveDataHelper.saveLastStagePlayed(numberStage, gameMode);
         SceneManager.LoadScene(getSceneStage(gameMode, numberStage));
         GameEvents.instance!.showLoading.Invoke();
@@ -141,13 +141,13 @@ public class StageSelect : Component
         string number = numberStage.ToString(CultureInfo.InvariantCulture);
         return gameMode switch
         {
-            GameMode.FEARFUL or GameMode.FEARFUL_NINJA => "StageFearful" + number,
-            GameMode.RECKLESS or GameMode.RECKLESS_NINJA => "StageReckless" + number,
+            GameMode.FEARFUL or GameMode.FEARFUL_NINJA or GameMode.RECKLESS or GameMode.RECKLESS_NINJA =>
+                SceneNames.Stage(gameMode.IsFearful(), numberStage),
             _ => "Stage" + number,
         };
     }
 
-    private bool isFearful() => gameMode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA;
+    private bool isFearful() => gameMode.IsFearful();
 
-    private bool isDarkness() => gameMode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+    private bool isDarkness() => gameMode.IsDarkness();
 }

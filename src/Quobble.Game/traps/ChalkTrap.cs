@@ -7,9 +7,9 @@ namespace Quobble.Game;
 /// A chalk block that shows and hides on a cycle. Its colliders sit on a child tagged "ChalkTrap"; a ball
 /// caught inside when it shows is pushed out by the ball itself, using the block's box.
 /// </summary>
-public sealed class ChalkTrap : Component
+public sealed class ChalkTrap : Component, ISolidBlock
 {
-    public const string TAG = "ChalkTrap";
+    public const string TAG = Player.CHALK_TRAP;
 
     /// <summary>The block's phases.</summary>
     public enum State
