@@ -1,4 +1,3 @@
-using Quobble.Desktop;
 using Quobble.Platform;
 
 namespace Quobble.Tests.Presentation;

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Quobble.Desktop;
+namespace Quobble.Platform;
 
-/// <summary>Writes 8-bit RGBA pixels (top row first) as a PNG file.</summary>
+/// <summary>Writes 8-bit RGBA pixels (top row first) as a PNG file: screenshots, and pictures made in tests.</summary>
 public static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
