@@ -16,14 +16,59 @@ public class StageReplayTests
         return data;
     }
 
+    /// <summary>Every stage in its base mode and in darkness.</summary>
+    public static TheoryData<string, GameMode> StagesAndModes()
+    {
+        var data = new TheoryData<string, GameMode>();
+        foreach (string stage in Stages())
+        {
+            bool fearful = StageNames.TryParse(stage, out bool f, out _) && f;
+            data.Add(stage, fearful ? GameMode.FEARFUL : GameMode.RECKLESS);
+            data.Add(stage, fearful ? GameMode.FEARFUL_NINJA : GameMode.RECKLESS_NINJA);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Stages))]
-    public void EveryStagesSolutionReachesTheGoal(string stage)
+    [MemberData(nameof(StagesAndModes))]
+    public void EveryStagesSolutionWinsWithThreeStars(string stage, GameMode mode)
     {
         Resources.AssetRoot = RepoPaths.Assets;
-        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, GameMode.FEARFUL);
-        Assert.True(result.goalReached, $"{stage}: the solution did not reach the goal ({result})");
+        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, mode);
+        Assert.True(result.goalReached, $"{stage} {mode}: the solution did not reach the goal ({result})");
         Assert.Equal(0, result.deaths);
+        Assert.Equal(3, result.stars);
+    }
+
+    /// <summary>A new ball left alone is not killed in its first seconds (a bomb, a beam, a sinking ceiling over the start).</summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void AnUntouchedBallSurvivesItsFirstSeconds(string stage)
+    {
+        Resources.AssetRoot = RepoPaths.Assets;
+        Assert.True(SolutionTrack.TryParse("0 0; 5 0", out var still, out _));
+        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, GameMode.FEARFUL, still);
+        Assert.False(result.goalReached);
+        Assert.True(result.deaths == 0, $"{stage}: a ball that never moved died ({result})");
+    }
+
+    /// <summary>Past a mode's first stage, holding one direction from the start never wins.</summary>
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void HoldingOneDirectionDoesNotWin(string stage)
+    {
+        StageNames.TryParse(stage, out _, out int number);
+        if (number == 1)
+        {
+            return;
+        }
+        Resources.AssetRoot = RepoPaths.Assets;
+        foreach (string hold in new[] { "0 1; 40 1", "0 -1; 40 -1" })
+        {
+            Assert.True(SolutionTrack.TryParse(hold, out var track, out _));
+            var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, GameMode.FEARFUL, track);
+            Assert.False(result.goalReached, $"{stage} is won by holding \"{hold}\" ({result})");
+        }
     }
 
     [Fact]
@@ -34,16 +79,6 @@ public class StageReplayTests
         var a = StageReplay.Run(folder, "StageFearful2", GameMode.FEARFUL_NINJA);
         var b = StageReplay.Run(folder, "StageFearful2", GameMode.FEARFUL_NINJA);
         Assert.Equal(a with { stepsPerSecond = 0 }, b with { stepsPerSecond = 0 });
-    }
-
-    [Fact]
-    public void StandingStillLosesNothingAndReachesNothing()
-    {
-        Resources.AssetRoot = RepoPaths.Assets;
-        Assert.True(SolutionTrack.TryParse("0 0; 3 0", out var still, out _));
-        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), "StageFearful1", GameMode.FEARFUL, still);
-        Assert.False(result.goalReached);
-        Assert.Equal(0, result.deaths);
     }
 
     [Fact]
@@ -58,6 +93,8 @@ public class StageReplayTests
         GameEvents.instance = null;
         StageScenes.SetContext("StageFearful1", GameMode.FEARFUL);
         sim.Load("StageFearful1");
+        var map = TiledMapReader.ReadFile(StageScenes.MapPath(folder, "StageFearful1"));
+        Assert.True(SolutionTrack.TryParse(map.GetString("solution"), out var solution, out _));
         var observer = sim.Scene.CreateObject("Observer").AddComponent<ReplayObserver>();
         int completions = 0;
         GameEvents.instance!.stageCompleted.AddListener(observer, () => completions++);
@@ -67,7 +104,7 @@ public class StageReplayTests
             double start = sim.Time.Time;
             while (completions < round && sim.Time.Time - start < 20)
             {
-                InputSystem.SetValue(Accelerometer.PathX, 1);
+                InputSystem.SetValue(Accelerometer.PathX, solution.TiltAt(sim.Time.Time - start));
                 sim.Frame();
             }
             Assert.Equal(round, completions);
