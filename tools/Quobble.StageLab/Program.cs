@@ -19,7 +19,7 @@ if (args.Length < 2 || args[0] is not ("trace" or "probe"))
     return 2;
 }
 string stage = args[1];
-GameMode mode = StageNames.TryParse(stage, out bool fearful, out _) && !fearful ? GameMode.RECKLESS : GameMode.FEARFUL;
+GameMode mode = SceneNames.TryParse(stage, out bool fearful, out _) && !fearful ? GameMode.RECKLESS : GameMode.FEARFUL;
 string? trackText = null;
 double every = 0.5;
 for (int i = 2; i + 1 < args.Length; i += 2)

@@ -22,7 +22,7 @@ public class StageReplayTests
         var data = new TheoryData<string, GameMode>();
         foreach (string stage in Stages())
         {
-            bool fearful = StageNames.TryParse(stage, out bool f, out _) && f;
+            bool fearful = SceneNames.TryParse(stage, out bool f, out _) && f;
             data.Add(stage, fearful ? GameMode.FEARFUL : GameMode.RECKLESS);
             data.Add(stage, fearful ? GameMode.FEARFUL_NINJA : GameMode.RECKLESS_NINJA);
         }
@@ -57,7 +57,7 @@ public class StageReplayTests
     [MemberData(nameof(Stages))]
     public void HoldingOneDirectionDoesNotWin(string stage)
     {
-        StageNames.TryParse(stage, out _, out int number);
+        SceneNames.TryParse(stage, out _, out int number);
         if (number == 1)
         {
             return;
