@@ -60,6 +60,7 @@ public static class Program
         }
 
         ReportMissingAssets(scenes);
+        SolutionGhosts.maker = SolutionMaker.Start;
         var stats = options.Stats ? new FrameStats() : null;
         string? screenshotError;
         using (var game = new DesktopGame(options, scenes, scene, stats))
@@ -67,6 +68,8 @@ public static class Program
             game.Run();
             screenshotError = game.ScreenshotError;
         }
+        // Records, ghosts, settings and screenshots still being written are finished before the program ends.
+        DataFiles.flush();
         if (stats != null)
         {
             stdout.Write(stats.Report());

@@ -44,6 +44,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private bool resizing;
     private bool? screenSaverHeld;
+    private bool screenshotWanted;
+    private readonly ScreenshotSaver screenshots = new();
 
     public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats)
     {
@@ -124,6 +126,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             ToggleFullScreen();
         }
+        screenshotWanted |= input.ScreenshotPressed;
         simulatedClock?.Advance(FrameSeconds);
         rt.Frame(FrameSeconds);
         audio!.Sweep();
@@ -157,6 +160,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             TakeScreenshot(options.ScreenshotFile);
         }
+        if (screenshotWanted)
+        {
+            screenshotWanted = false;
+            var (w, h, rgba) = ReadBackBuffer();
+            host!.ShowNotice(screenshots.Save(w, h, rgba));
+        }
         stats?.AddDraw(watch.Elapsed.TotalMilliseconds);
         base.Draw(gameTime);
         if (last)
@@ -183,7 +192,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
-    private void TakeScreenshot(string file)
+    /// <summary>The picture just drawn, as opaque RGBA rows from the top.</summary>
+    private (int Width, int Height, byte[] Rgba) ReadBackBuffer()
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
@@ -198,6 +208,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             rgba[i * 4 + 2] = pixels[i].B;
             rgba[i * 4 + 3] = 255;
         }
+        return (w, h, rgba);
+    }
+
+    private void TakeScreenshot(string file)
+    {
+        var (w, h, rgba) = ReadBackBuffer();
         try
         {
             PngWriter.Write(file, w, h, rgba);

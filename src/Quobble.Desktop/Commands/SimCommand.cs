@@ -10,17 +10,18 @@ namespace Quobble.Desktop;
 /// </summary>
 public static class SimCommand
 {
-    public const string Usage = "usage: sim STAGE [--mode FEARFUL|FEARFUL_NINJA|RECKLESS|RECKLESS_NINJA] [--track FILE]";
+    public const string Usage = "usage: sim STAGE [--mode FEARFUL|FEARFUL_NINJA|RECKLESS|RECKLESS_NINJA] [--track FILE] [--ghost FILE]";
 
     public static int Run(IReadOnlyList<string> args, string stagesFolder, TextWriter stdout, TextWriter stderr)
     {
         string? stage = null;
         string? mode = null;
         string? trackFile = null;
+        string? ghostFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            if (a is "--mode" or "--track")
+            if (a is "--mode" or "--track" or "--ghost")
             {
                 if (i + 1 >= args.Count)
                 {
@@ -29,6 +30,10 @@ public static class SimCommand
                 if (a == "--mode")
                 {
                     mode = args[++i];
+                }
+                else if (a == "--ghost")
+                {
+                    ghostFile = Path.GetFullPath(args[++i]);
                 }
                 else
                 {
@@ -82,9 +87,9 @@ public static class SimCommand
         }
         try
         {
-            var result = StageReplay.Run(stagesFolder, stage, gameMode, track);
+            var result = StageReplay.Run(stagesFolder, stage, gameMode, track, out GhostRun? run);
             stdout.WriteLine(JsonSerializer.Serialize(result));
-            return 0;
+            return ghostFile == null ? 0 : WriteGhost(ghostFile, stage, gameMode, track == null, run, stagesFolder, stderr);
         }
         catch (StageFileException e)
         {
@@ -96,6 +101,36 @@ public static class SimCommand
             stderr.WriteLine("sim: " + e.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// "--ghost FILE": the winning life as a ghost file. The stage's own solution is written as the
+    /// solution ghost the game shows on "watch how"; another track's run as a best-run ghost of that mode.
+    /// </summary>
+    private static int WriteGhost(string file, string stage, GameMode mode, bool solution, GhostRun? run, string stagesFolder, TextWriter stderr)
+    {
+        if (run == null)
+        {
+            stderr.WriteLine($"sim: {stage} was not won, so there is no ghost to write");
+            return 1;
+        }
+        StageNames.TryParse(stage, out _, out int number);
+        string map = StageScenes.MapPath(stagesFolder, stage);
+        var kind = solution ? GhostKind.SOLUTION : GhostKind.BEST;
+        var ghost = new GhostRun(kind, solution ? SolutionGhosts.baseMode(mode) : mode, number,
+            solution ? StageFingerprint.ofSolution(map) : StageFingerprint.ofMap(map)) { LifeMillis = run.LifeMillis };
+        for (int i = 0; i < run.Count; i++)
+        {
+            ghost.Add(run.PositionAt(i), run.RotationAt(i));
+        }
+        DataFiles.write(file, GhostFile.encode(ghost));
+        DataFiles.flush();
+        if (!File.Exists(file))
+        {
+            stderr.WriteLine($"sim: cannot write the ghost {file}");
+            return 1;
+        }
+        return 0;
     }
 
     private static int Bad(TextWriter stderr, string message)

@@ -18,6 +18,11 @@ public sealed class DesktopInput
     public const string Escape = "<Keyboard>/escape";
     public const string Start = "<Gamepad>/start";
     public const string East = "<Gamepad>/buttonEast";
+    public const string North = "<Gamepad>/buttonNorth";
+    public const string Select = "<Gamepad>/select";
+    public const string KeyR = "<Keyboard>/r";
+    public const string KeyG = "<Keyboard>/g";
+    public const string KeyH = "<Keyboard>/h";
 
     private readonly TiltEmulator tilt = new();
     private KeyboardState previousKeys;
@@ -26,6 +31,9 @@ public sealed class DesktopInput
 
     /// <summary>F11 went down this frame.</summary>
     public bool FullScreenPressed { get; private set; }
+
+    /// <summary>F10 went down this frame.</summary>
+    public bool ScreenshotPressed { get; private set; }
 
     public float Tilt => tilt.Value;
 
@@ -36,6 +44,7 @@ public sealed class DesktopInput
         var mouse = windowActive ? Mouse.GetState() : previousMouse;
 
         FullScreenPressed = Pressed(keys, Keys.F11);
+        ScreenshotPressed = Pressed(keys, Keys.F10);
         InputSystem.SetValue(LeftTrigger, pad.IsConnected ? pad.Triggers.Left : 0f);
         InputSystem.SetValue(RightTrigger, pad.IsConnected ? pad.Triggers.Right : 0f);
         float stickX = pad.IsConnected ? pad.ThumbSticks.Left.X : 0f;
@@ -50,6 +59,12 @@ public sealed class DesktopInput
         InputSystem.SetValue(Escape, keys.IsKeyDown(Keys.Escape) ? 1f : 0f);
         InputSystem.SetValue(Start, pad.IsConnected && pad.IsButtonDown(Buttons.Start) ? 1f : 0f);
         InputSystem.SetValue(East, pad.IsConnected && pad.IsButtonDown(Buttons.B) ? 1f : 0f);
+        // Restart, ghosts on and off, and "watch how"; the game reacts when they go down.
+        InputSystem.SetValue(KeyR, keys.IsKeyDown(Keys.R) ? 1f : 0f);
+        InputSystem.SetValue(KeyG, keys.IsKeyDown(Keys.G) ? 1f : 0f);
+        InputSystem.SetValue(KeyH, keys.IsKeyDown(Keys.H) ? 1f : 0f);
+        InputSystem.SetValue(Select, pad.IsConnected && pad.IsButtonDown(Buttons.Back) ? 1f : 0f);
+        InputSystem.SetValue(North, pad.IsConnected && pad.IsButtonDown(Buttons.Y) ? 1f : 0f);
 
         UpdatePointer(scene, viewport, mouse);
         UpdateNavigation(scene, keys, pad);

@@ -45,6 +45,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Touching pairs right now (for tests and debugging).</summary>
     public int PairCount => pairs.Count;
 
+    /// <summary>Raised at the end of every step, after its trigger and contact calls: what is drawn until the next step.</summary>
+    public event Action? StepEnded;
+
     internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
 
     internal static Vector2 FromAether(AVec v) => new(v.X, v.Y);
@@ -380,6 +383,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         ProcessContacts();
         Deliver();
+        StepEnded?.Invoke();
     }
 
     private bool OnBeginContact(Contact contact)

@@ -130,12 +130,16 @@ public static class SelectStageBuilder
         tile.starThree = icons[2];
 
         var skull = MenuUi.Group(scene, "Skull", image.SceneObject);
-        var skullIcon = MenuUi.Picture(scene, "SkullIcon", skull, "Images/UI/Hud/ic_skull", MenuUi.Bottom, new Vector2(-60, 80), new Vector2(72, 72));
+        var skullIcon = MenuUi.Picture(scene, "SkullIcon", skull, "Images/UI/Hud/ic_skull", MenuUi.Bottom, new Vector2(-60, 66), new Vector2(72, 72));
         skullIcon.RaycastTarget = false;
         var deaths = scene.CreateObject("Deaths", skull);
-        deaths.AddComponent<RectTransform>().Place(MenuUi.Bottom, new Vector2(50, 80), new Vector2(140, 72));
+        deaths.AddComponent<RectTransform>().Place(MenuUi.Bottom, new Vector2(50, 66), new Vector2(140, 72));
         tile.numberDeadsText = MenuUi.Label(scene, "Label", deaths, "0", 56, TextAnchor.MiddleLeft, MenuUi.Ink);
         tile.skull = skull;
+
+        var best = scene.CreateObject("BestTime", image.SceneObject);
+        best.AddComponent<RectTransform>().Place(MenuUi.Center, new Vector2(0, -92), new Vector2(320, 44));
+        best.AddComponent(new TileBestTime { tile = tile, label = MenuUi.Label(scene, "Label", best, "", 34, TextAnchor.MiddleCenter, MenuUi.Ink) });
         return tile;
     }
 }

@@ -32,6 +32,7 @@ public static class StageBuilder
         var ball = ctx.Ball!;
 
         AddBounds(scene, map);
+        GhostBuilder.Build(ctx);
 
         var follow = cameraObject.AddComponent<MainCamera>();
         follow.background = ctx.Background;

@@ -27,6 +27,11 @@ public sealed class StageContext
 
     public SceneObject? Background { get; set; }
 
+    /// <summary>The recorder of the ball's lives, and the ghost that can show the stage's solution.</summary>
+    public GhostRecorder? Recorder { get; set; }
+
+    public GhostBall? SolutionGhost { get; set; }
+
     public void Remember(MapObject source, SceneObject built)
     {
         byMapId[source.Id] = built;

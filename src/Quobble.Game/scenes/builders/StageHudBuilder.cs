@@ -43,9 +43,17 @@ public static class StageHudBuilder
         });
 
         var stars = BuildPlayingHud(scene, root, sounds);
-        PausePanelBuilder.Build(scene, root, sounds);
-        CompletedPanelBuilder.Build(scene, root, sounds, stars);
-        StarDialogBuilder.Build(scene, UiElements.Group(scene, root, "StarDialog"));
+        var pause = PausePanelBuilder.Build(scene, root, sounds, ctx.SolutionGhost, map.File);
+        var completed = CompletedPanelBuilder.Build(scene, root, sounds, stars);
+        BestTimeBuilder.Build(scene, completed, ctx.Recorder);
+        var dialog = UiElements.Group(scene, root, "StarDialog");
+        StarDialogBuilder.Build(scene, dialog);
+        root.FindChild("UIGame")!.AddComponent(new RestartShortcut
+        {
+            reload = pause.GetComponentInChildren<ReloadButton>(includeInactive: true),
+            ratingDialog = dialog,
+        });
+        root.AddComponent<GhostToggle>();
 
         string music = StageClasses.MusicClip.Of(map);
         if (music.Length == 0)

@@ -9,5 +9,6 @@ public static class StageLayers
     public const int Hazard = 5;
     public const int Goal = 8;
     public const int Light = 9;
+    public const int Ghost = 9;
     public const int Ball = 10;
 }

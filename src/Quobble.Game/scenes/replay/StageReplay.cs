@@ -12,8 +12,13 @@ public static class StageReplay
     /// <summary>How long a replay may go on past the end of its track.</summary>
     public const double Overtime = 30;
 
-    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null)
+    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null) =>
+        Run(stagesFolder, stageName, mode, track, out _);
+
+    /// <summary>Replays the stage and hands out the winning life's run as a ghost (null when the goal was not reached).</summary>
+    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track, out GhostRun? winningRun)
     {
+        winningRun = null;
         var map = TiledMapReader.ReadFile(StageScenes.MapPath(stagesFolder, stageName));
         track ??= map.Solution!;
         var scenes = new SceneDirectory();
@@ -34,6 +39,8 @@ public static class StageReplay
                 sim.Frame();
             }
             watch.Stop();
+            // The stage is completed within a step whose end the recorder has taken, so the run is whole.
+            winningRun = observer.Completed ? sim.Scene.FindComponent<GhostRecorder>()?.winningRun : null;
             double seconds = watch.Elapsed.TotalSeconds;
             return new ReplayResult(
                 stageName,
@@ -47,6 +54,7 @@ public static class StageReplay
         }
         finally
         {
+            DataFiles.flush();
             InputSystem.Reset();
             try
             {
