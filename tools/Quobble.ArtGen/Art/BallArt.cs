@@ -29,6 +29,8 @@ public static class BallArt
         sink.Save(ball);
         sink.Save("Images/Ball/quobble", Ball(Palette.Purple, 1, -0.4f, false), "hazard ball Quobble: grumpy purple ball that shoves", "Quobble", true);
         sink.Save("Images/Ball/quobble_white", Ball(Rgba.Hex("F4F1FA"), 2, 0.4f, false), "hazard ball QuobbleWhite: sly white ball that shoves", "QuobbleWhite", true);
+        sink.Save("Images/Ball/ghost_best", Ghost(Rgba.Hex("CDEBFF")), "ghost of the player's best run: a pale, see-through ball", "GhostBest", true);
+        sink.Save("Images/Ball/ghost_solution", Ghost(Rgba.Hex("7FE3D8")), "ghost of the stage's solution: a see-through mint ball", "GhostSolution", true);
         sink.Save("Images/Ball/light_ball", Light(Rgba.Hex("FFF4C8"), 256), "soft warm light around the player's ball (2 units)", "LightBall");
         sink.Save("Images/Ball/light_trap", Light(Rgba.Hex("D9C8FF"), 256), "soft violet light around a hazard ball (2 units)", "LightBallTrap");
     }
@@ -87,6 +89,19 @@ public static class BallArt
             var bit = Polygon.Regular(cx + MathF.Cos(a) * d, cx + MathF.Sin(a) * d, 7 + (i % 3) * 3, 5, i * 23f);
             Look.Flat(c, bit, i % 2 == 0 ? Palette.Sun : Palette.SunDeep, 3);
         }
+        return c;
+    }
+
+    /// <summary>A ball like the player's in a cool colour, see-through, with a soft glow so it reads on any ground.</summary>
+    private static Canvas Ghost(Rgba color)
+    {
+        var solid = new Canvas(Size, Size);
+        const float cx = Size / 2f;
+        var r = Size / 2f - Size * 0.045f - 4;
+        solid.Fill(new Circle(cx, cx, r + 4), new Radial(cx, cx, r + 4, new Stops((0f, color.WithAlpha(0f)), (0.85f, color.WithAlpha(0f)), (0.93f, Rgba.White.WithAlpha(0.5f)), (1f, Rgba.White.WithAlpha(0f)))));
+        DrawBall(solid, cx, cx, r, color, 0, 0.35f, false);
+        var c = new Canvas(Size, Size);
+        c.Draw(solid, 0, 0, 1f, 0.62f);
         return c;
     }
 

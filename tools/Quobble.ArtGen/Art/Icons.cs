@@ -35,6 +35,18 @@ public static class Icons
         return arc.Or(head);
     }
 
+    /// <summary>An open eye: "watch how".</summary>
+    public static Shape Eye(float cx, float cy, float s)
+    {
+        Shape Lens(float w, float h)
+        {
+            var big = (w * w + h * h) / (2 * h);
+            return new Circle(cx, cy + big - h, big).And(new Circle(cx, cy - big + h, big));
+        }
+        var ring = Lens(s * 0.44f, s * 0.27f).Minus(Lens(s * 0.33f, s * 0.17f));
+        return ring.Or(new Circle(cx, cy, s * 0.13f));
+    }
+
     public static Shape Share(float cx, float cy, float s)
     {
         var r = s * 0.12f;

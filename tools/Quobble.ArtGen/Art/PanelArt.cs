@@ -24,6 +24,8 @@ public static class PanelArt
             sink.Save($"Images/UI/Pause/button_exit_press_{lang}", Ui.TextButton(font, 520, 150, Palette.Orange, true, Words.Exit[i]), $"\"{Words.Exit[i]}\" button, pressed", "ExitButton");
         }
         sink.Save("Images/UI/Pause/button_restart", Ui.IconButton(150, Palette.Blue, false, Icons.Restart), "restart button", "ReloadButton, ReloadCompletedButton", true);
+        sink.Save("Images/UI/Pause/button_watch", Ui.IconButton(150, Palette.Teal, false, Icons.Eye), "\"watch how\" button: shows the stage's solution as a ghost", "WatchHowButton", true);
+        sink.Save("Images/UI/Pause/button_watch_press", Ui.IconButton(150, Palette.Teal, true, Icons.Eye), "\"watch how\" button, pressed", "WatchHowButton");
         sink.Save("Images/UI/Pause/button_restart_press", Ui.IconButton(150, Palette.Blue, true, Icons.Restart), "restart button, pressed", "ReloadButton, ReloadCompletedButton");
 
         sink.Save("Images/UI/Finish/panel", CompletedPanel(), "stage completed panel background", "\"CompletedMenu\"", true);
