@@ -9,7 +9,7 @@ public static class CommandLine
         "usage: Quobble [--data-dir DIR] [--scene NAME | --stage NAME [--mode MODE]]\n" +
         "               [--screenshot FILE --frames N] [--frames N] [--stats]\n" +
         "       Quobble [--data-dir DIR] save show | save export FILE | save import FILE\n" +
-        "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE]\n" +
+        "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE] [--ghost FILE]\n" +
         "  --data-dir DIR       the save folder for this run (default: the XDG data home's Quobble folder)\n" +
         "  --scene NAME         open a named scene (MainMenu, SelectStageMenu, a stage, or showcase)\n" +
         "  --stage NAME         open one stage (StageFearful1 … StageFearful11, StageReckless1 … StageReckless20)\n" +
@@ -97,6 +97,9 @@ public static class CommandLine
                     break;
                 case "--track":
                     Value(rest, ref i, "--track");
+                    break;
+                case "--ghost":
+                    Value(rest, ref i, "--ghost");
                     break;
                 default:
                     throw new CommandLineException($"sim: unknown argument {rest[i]}");

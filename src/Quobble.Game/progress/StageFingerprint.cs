@@ -16,7 +16,7 @@ public static class StageFingerprint
         {
             return first8(SHA256.HashData(File.ReadAllBytes(mapFile)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return 0;
         }

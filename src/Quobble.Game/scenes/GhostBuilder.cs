@@ -15,7 +15,7 @@ public static class GhostBuilder
     {
         var mode = CanvasScript.deriveGameMode(CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
         int stage = CanvasScript.stageStatic;
-        ulong fingerprint = StageFingerprint.ofMap(ctx.Map.File);
+        ulong fingerprint = StageFingerprint.ofMap(ctx.Map.SourcePath);
 
         var best = Ghost(ctx, "GhostBest", BestPicture, playsByItself: true);
         best.play(GhostFile.load(GhostFile.bestPath(mode, stage), GhostKind.BEST, mode, stage, fingerprint));

@@ -183,4 +183,36 @@ public sealed class GhostRaceTests : IDisposable
         GameSettings.reset();
         Assert.False(GameSettings.ghosts);
     }
+
+    [Fact]
+    public void WatchHowShowsTheWorkedOutSolutionFromTheNextLifeOn()
+    {
+        string map = StageScenes.MapPath(stages, StageName);
+        StageReplay.Run(stages, StageName, GameMode.FEARFUL, null, out var replayed);
+        var run = Open(GameMode.FEARFUL_NINJA);
+        var solution = new GhostRun(GhostKind.SOLUTION, GameMode.FEARFUL, 1, StageFingerprint.ofSolution(map));
+        for (int i = 0; i < replayed!.Count; i++)
+        {
+            solution.Add(replayed.PositionAt(i), replayed.RotationAt(i));
+        }
+        var ghost = run.Sim.Scene.FindIncludingInactive("GhostSolution")!.GetComponent<GhostBall>()!;
+        var watch = run.Sim.Scene.FindComponents<WatchHowButton>(includeInactive: true).Single();
+        run.Sim.Seconds(1);
+
+        // Nobody can work it out here, and nothing is stored yet.
+        watch.buttonClick();
+        Assert.Equal("No way to show for this stage", watch.label!.Value);
+        Directory.CreateDirectory(Path.GetDirectoryName(SolutionGhosts.path(GameMode.FEARFUL, 1))!);
+        File.WriteAllBytes(SolutionGhosts.path(GameMode.FEARFUL, 1), GhostFile.encode(solution));
+        watch.buttonClick();
+        Assert.Equal("The way shows on your next life", watch.label.Value);
+        run.Sim.Seconds(1);
+        Assert.False(ghost.Playing);
+
+        Assert.True(run.Sim.Scene.FindComponent<RestartShortcut>()!.restart());
+        run.Sim.Seconds(2);
+        Assert.True(ghost.Playing);
+        Assert.True(ghost.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(solution.PositionAt(ghost.Step - 1), ghost.StepPosition);
+    }
 }

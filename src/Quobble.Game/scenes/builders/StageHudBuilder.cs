@@ -43,7 +43,7 @@ public static class StageHudBuilder
         });
 
         var stars = BuildPlayingHud(scene, root, sounds);
-        var pause = PausePanelBuilder.Build(scene, root, sounds, ctx.SolutionGhost, map.File);
+        var pause = PausePanelBuilder.Build(scene, root, sounds, ctx.SolutionGhost, map.SourcePath);
         var completed = CompletedPanelBuilder.Build(scene, root, sounds, stars);
         BestTimeBuilder.Build(scene, completed, ctx.Recorder);
         var dialog = UiElements.Group(scene, root, "StarDialog");

@@ -19,6 +19,9 @@ public sealed class StageMap
     /// <summary>The file name messages use.</summary>
     public string File { get; }
 
+    /// <summary>Where the map was read from, when it came from a file; ghosts know the stage's version by it.</summary>
+    public string SourcePath { get; init; } = "";
+
     /// <summary>The stage scene name (the file name without its extension).</summary>
     public string Name { get; }
 
