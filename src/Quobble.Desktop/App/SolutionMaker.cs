@@ -15,8 +15,8 @@ public static class SolutionMaker
 
     public static bool Start(GameMode mode, int stage, string file)
     {
-        string name = StageNames.Name(mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA, stage);
-        if (!StageNames.IsStage(name))
+        string name = SceneNames.Stage(mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA, stage);
+        if (!SceneNames.IsStage(name))
         {
             return false;
         }

@@ -114,7 +114,7 @@ public static class SimCommand
             stderr.WriteLine($"sim: {stage} was not won, so there is no ghost to write");
             return 1;
         }
-        StageNames.TryParse(stage, out _, out int number);
+        SceneNames.TryParse(stage, out _, out int number);
         string map = StageScenes.MapPath(stagesFolder, stage);
         var kind = solution ? GhostKind.SOLUTION : GhostKind.BEST;
         var ghost = new GhostRun(kind, solution ? SolutionGhosts.baseMode(mode) : mode, number,

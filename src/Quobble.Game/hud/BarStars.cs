@@ -130,8 +130,8 @@ public class BarStars : Component
         started = false;
         int stars = countLitStars();
         SaveData saveData = DataHelper.getSaveData();
-        var list = SaveDataHelper.getListSaveGames(saveData, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
-        SaveDataHelper.setSaveStages(list, CanvasScript.stageStatic, stars);
+        var list = SaveDataHelper.getListSaveGames(saveData, CurrentStage.Fearful, CurrentStage.Darkness);
+        SaveDataHelper.setSaveStages(list, CurrentStage.Stage, stars);
         DataHelper.setSaveData(saveData);
         return stars;
     }

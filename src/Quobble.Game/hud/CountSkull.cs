@@ -22,7 +22,7 @@ public class CountSkull : Component
         {
             return;
         }
-        long deaths = SaveDataHelper.getTotalDeathStage(CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
+        long deaths = SaveDataHelper.getTotalDeathStage(CurrentStage.Stage, CurrentStage.Fearful, CurrentStage.Darkness);
         textMesh.Value = deaths.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -31,11 +31,11 @@ public class NextStage : Component
         {
             btn.Interactable = true;
         }
-        if (CanvasScript.stageStatic < getLimitStage())
+        if (CurrentStage.Stage < getLimitStage())
         {
-            CanvasScript.stageStatic++;
-            SaveDataHelper.saveLastStage(CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
-            SceneManager.LoadScene(getSceneStage(CanvasScript.gameMode, CanvasScript.stageStatic));
+            CurrentStage.Stage++;
+            SaveDataHelper.saveLastStage(CurrentStage.Stage, CurrentStage.Fearful, CurrentStage.Darkness);
+            SceneManager.LoadScene(getSceneStage(CurrentStage.Mode, CurrentStage.Stage));
         }
         else
         {
@@ -50,8 +50,8 @@ public class NextStage : Component
     /// <summary>How many stage records the save holds for the current mode: its last stage's number.</summary>
     private static int getLimitStage()
     {
-        bool fearful = CanvasScript.fearfulStatic;
-        bool darkness = CanvasScript.darknessStatic;
+        bool fearful = CurrentStage.Fearful;
+        bool darkness = CurrentStage.Darkness;
         return SaveDataHelper.getListSaveGames(DataHelper.getSaveData(), fearful, darkness).Count;
     }
 }

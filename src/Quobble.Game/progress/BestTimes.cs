@@ -136,7 +136,7 @@ public static class BestTimes
 
     private static bool isStage(GameMode mode, int stage)
     {
-        int count = mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA ? StageNames.FearfulCount : StageNames.RecklessCount;
+        int count = mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA ? SceneNames.FearfulCount : SceneNames.RecklessCount;
         return Enum.IsDefined(mode) && stage >= 1 && stage <= count;
     }
 }

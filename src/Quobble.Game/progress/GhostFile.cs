@@ -24,11 +24,11 @@ public static class GhostFile
 
     /// <summary>Where the player's best run of a stage in a mode is kept: ghosts/MODE-StageNameN.ghost.</summary>
     public static string bestPath(GameMode mode, int stage) =>
-        DataFiles.path(DataFiles.GHOSTS_FOLDER, $"{mode}-{StageNames.Name(isFearful(mode), stage)}.ghost");
+        DataFiles.path(DataFiles.GHOSTS_FOLDER, $"{mode}-{SceneNames.Stage(isFearful(mode), stage)}.ghost");
 
     /// <summary>Where the solution run of a stage is kept once it has been worked out: ghosts/solution-StageNameN.ghost.</summary>
     public static string solutionPath(GameMode mode, int stage) =>
-        DataFiles.path(DataFiles.GHOSTS_FOLDER, $"solution-{StageNames.Name(isFearful(mode), stage)}.ghost");
+        DataFiles.path(DataFiles.GHOSTS_FOLDER, $"solution-{SceneNames.Stage(isFearful(mode), stage)}.ghost");
 
     public static bool isFearful(GameMode mode) => mode is GameMode.FEARFUL or GameMode.FEARFUL_NINJA;
 

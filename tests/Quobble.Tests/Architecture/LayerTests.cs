@@ -23,7 +23,9 @@ public class LayerTests
         ["select"] = [.. Menus, "menus", "hud"],
         ["ball"] = [.. Menus, "menus"],
         ["traps"] = [.. Menus, "menus", "ball"],
-        ["scenes"] = new[] { "core", "progress", "platform", "menus", "hud", "select", "ball", "traps" },
+        // The ghosts follow the ball and show their times and buttons on the stage's panels.
+        ["ghosts"] = [.. Menus, "menus", "ball"],
+        ["scenes"] = new[] { "core", "progress", "platform", "menus", "hud", "select", "ball", "traps", "ghosts" },
     };
 
     private static string Game => Path.Combine(RepoPaths.Root, "src", "Quobble.Game");

@@ -21,9 +21,9 @@ public sealed class BallFixture
         InputSystem.Accelerometer.Enable();
         GameEvents.instance = null;
         SaveDataHelper.initSaveData();
-        CanvasScript.stageStatic = 1;
-        CanvasScript.fearfulStatic = true;
-        CanvasScript.darknessStatic = false;
+        CurrentStage.Stage = 1;
+        CurrentStage.Fearful = true;
+        CurrentStage.Darkness = false;
         Sim.Load("test", scene =>
         {
             scene.CreateObject("GameEvents").AddComponent<GameEvents>();

@@ -47,7 +47,7 @@ public class ButtonTests
     [Fact]
     public void AStageWithoutDeathsShowsZero()
     {
-        var hud = new HudFixture(more: _ => CanvasScript.stageStatic = 7);
+        var hud = new HudFixture(more: _ => CurrentStage.Stage = 7);
         hud.Sim.Frame();
         Assert.Equal("0", hud.Get<Text>("CountSkull").Value);
     }

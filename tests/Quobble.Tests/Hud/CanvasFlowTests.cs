@@ -128,10 +128,10 @@ public class CanvasFlowTests
     {
         var hud = new HudFixture(more: _ =>
         {
-            CanvasScript.fearfulStatic = fearful;
-            CanvasScript.darknessStatic = darkness;
+            CurrentStage.Fearful = fearful;
+            CurrentStage.Darkness = darkness;
         });
-        Assert.Equal(mode, CanvasScript.gameMode);
+        Assert.Equal(mode, CurrentStage.Mode);
         Assert.Equal(darkness, hud.Shows("Darkness"));
         Assert.True(hud.Shows("UIGame"));
         Assert.False(hud.Shows("PauseMenu") || hud.Shows("CompletedMenu") || hud.Shows("StarDialog"));
@@ -150,7 +150,7 @@ public class CanvasFlowTests
         Assert.Equal(1, hud.Count("showInterstitial"));
         Assert.False(AdInterstitial.IsShowing);
         Assert.Equal("StageFearful2", hud.Sim.Scene.Name);
-        Assert.Equal(2, CanvasScript.stageStatic);
+        Assert.Equal(2, CurrentStage.Stage);
         Assert.Equal(2, DataHelper.getSaveData().getLastStageFearfulPlayed());
     }
 
@@ -190,7 +190,7 @@ public class CanvasFlowTests
     [Fact]
     public void AnInterstitialAfterAModesLastStageLeavesTheSelectScreenRunning()
     {
-        var hud = new HudFixture(more: _ => CanvasScript.stageStatic = SaveDataHelper.stagesFearful);
+        var hud = new HudFixture(more: _ => CurrentStage.Stage = SaveDataHelper.stagesFearful);
         hud.Sim.Runtime.Scenes.Register("SelectStageMenu", _ => { });
         var save = DataHelper.getSaveData();
         save.setMinutesLastIntersitial(5f);
@@ -234,7 +234,7 @@ public class CanvasFlowTests
     [Fact]
     public void NextAfterAModesLastStageGoesToStageSelect()
     {
-        var hud = new HudFixture(more: _ => CanvasScript.stageStatic = SaveDataHelper.stagesFearful);
+        var hud = new HudFixture(more: _ => CurrentStage.Stage = SaveDataHelper.stagesFearful);
         hud.Sim.Runtime.Scenes.Register("SelectStageMenu", _ => { });
         hud.Complete();
         hud.Seconds(1);
@@ -242,7 +242,7 @@ public class CanvasFlowTests
         hud.ClickShown("NextStage");
         hud.Seconds(0.5);
 
-        Assert.Equal(SaveDataHelper.stagesFearful, CanvasScript.stageStatic);
+        Assert.Equal(SaveDataHelper.stagesFearful, CurrentStage.Stage);
         Assert.Equal(1, hud.Count("showSelectStage"));
         Assert.Equal("SelectStageMenu", hud.Sim.Scene.Name);
     }

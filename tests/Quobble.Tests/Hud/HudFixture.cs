@@ -33,7 +33,7 @@ public sealed class HudFixture
             map.Properties["withExtra"] = new MapValue(FieldType.Bool, withExtra);
             more?.Invoke(scene);
             var ctx = new StageContext(scene, map) { Ball = scene.FindIncludingInactive("Ball")!.GetComponent<Player>() };
-            DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(CanvasScript.darknessStatic);
+            DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(CurrentStage.Darkness);
             Canvas = StageHudBuilder.Build(ctx);
         });
         Raised = Ball.Listen("onPause", "onResume", "reload", "reloadCompleted", "initScene", "showSelectStage", "showInterstitial");

@@ -170,9 +170,9 @@ public class RatingAndSharingTests
     public void The_stage_challenge_names_the_stage_and_its_mode_then_the_game(Language language, int stage, bool fearful, bool darkness, string start)
     {
         var (f, share) = ShareScene(language);
-        CanvasScript.stageStatic = stage;
-        CanvasScript.fearfulStatic = fearful;
-        CanvasScript.darknessStatic = darkness;
+        CurrentStage.Stage = stage;
+        CurrentStage.Fearful = fearful;
+        CurrentStage.Darkness = darkness;
         share.sendMessageStage();
         string text = Assert.Single(f.Sim.Host.Clipboard);
         Assert.StartsWith(start, text);

@@ -22,7 +22,7 @@ public class WholeLoopTests
 
         f.Click("Stage1");
         f.FramesUntilScene("StageFearful1");
-        Assert.Equal((1, true, false), (CanvasScript.stageStatic, CanvasScript.fearfulStatic, CanvasScript.darknessStatic));
+        Assert.Equal((1, true, false), (CurrentStage.Stage, CurrentStage.Fearful, CurrentStage.Darkness));
         PlaySolution(f, "StageFearful1");
 
         SaveData save = MenuFixture.Save();

@@ -195,12 +195,12 @@ public class SelectScreenTests
     public void A_fearful_ninja_tile_sets_both_flags_records_only_its_own_last_stage_and_starts_loading()
     {
         var f = OpenPage(GameMode.FEARFUL_NINJA, 6, MenuFixture.Unlocked(GameMode.FEARFUL_NINJA, 9));
-        CanvasScript.fearfulStatic = false;
-        CanvasScript.darknessStatic = false;
+        CurrentStage.Fearful = false;
+        CurrentStage.Darkness = false;
         f.Click("Stage1");
-        Assert.True(CanvasScript.fearfulStatic);
-        Assert.True(CanvasScript.darknessStatic);
-        Assert.Equal(7, CanvasScript.stageStatic);
+        Assert.True(CurrentStage.Fearful);
+        Assert.True(CurrentStage.Darkness);
+        Assert.Equal(7, CurrentStage.Stage);
         SaveData save = MenuFixture.Save();
         Assert.Equal(7, save.getLastStageFearfulNinjaPlayed());
         Assert.Equal((1, 1, 1), (save.getLastStageFearfulPlayed(), save.getLastStageRecklessPlayed(), save.getLastStageRecklessNinjaPlayed()));

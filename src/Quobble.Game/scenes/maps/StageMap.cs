@@ -20,7 +20,7 @@ public sealed class StageMap
     public string File { get; }
 
     /// <summary>Where the map was read from, when it came from a file; ghosts know the stage's version by it.</summary>
-    public string SourcePath { get; init; } = "";
+    public string SourcePath { get; internal set; } = "";
 
     /// <summary>The stage scene name (the file name without its extension).</summary>
     public string Name { get; }

@@ -41,7 +41,8 @@ public static class TiledMapReader
             throw new StageFileException(file, null, null, "the map file cannot be read: " + e.Message, e);
         }
         var map = Read(text, file, name);
-        return new StageMap(map.File, map.Name, map.Size, map.Objects, map.Properties) { SourcePath = Path.GetFullPath(path) };
+        map.SourcePath = Path.GetFullPath(path);
+        return map;
     }
 
     /// <summary>Reads and checks a stage map.</summary>

@@ -39,8 +39,8 @@ public class GhostRecorder : Component
 
     protected override void Awake()
     {
-        mode = CanvasScript.deriveGameMode(CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
-        stage = CanvasScript.stageStatic;
+        mode = GameModes.Of(CurrentStage.Fearful, CurrentStage.Darkness);
+        stage = CurrentStage.Stage;
         var events = GameEvents.instance!;
         events.initScene.AddListener(this, startLife);
         events.countStars.AddListener(this, reachGoal);

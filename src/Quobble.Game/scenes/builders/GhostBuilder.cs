@@ -13,8 +13,8 @@ public static class GhostBuilder
 
     public static void Build(StageContext ctx)
     {
-        var mode = CanvasScript.deriveGameMode(CanvasScript.fearfulStatic, CanvasScript.darknessStatic);
-        int stage = CanvasScript.stageStatic;
+        var mode = GameModes.Of(CurrentStage.Fearful, CurrentStage.Darkness);
+        int stage = CurrentStage.Stage;
         ulong fingerprint = StageFingerprint.ofMap(ctx.Map.SourcePath);
 
         var best = Ghost(ctx, "GhostBest", BestPicture, playsByItself: true);

@@ -51,8 +51,8 @@ public class WatchHowButton : Component
             return;
         }
         // Asked for now, it also comes on a later life if it is worked out after the panel has closed.
-        ghost.ask(() => SolutionGhosts.find(CanvasScript.gameMode, CanvasScript.stageStatic, fingerprint));
-        if (SolutionGhosts.make(CanvasScript.gameMode, CanvasScript.stageStatic))
+        ghost.ask(() => SolutionGhosts.find(CurrentStage.Mode, CurrentStage.Stage, fingerprint));
+        if (SolutionGhosts.make(CurrentStage.Mode, CurrentStage.Stage))
         {
             waitingSince = Application.Clock.Milliseconds;
             show(WORKING);
@@ -85,7 +85,7 @@ public class WatchHowButton : Component
         {
             waitingSince = -1;
         }
-        else if (now - waitingSince > GiveUpMillis || SolutionGhosts.failed(CanvasScript.gameMode, CanvasScript.stageStatic))
+        else if (now - waitingSince > GiveUpMillis || SolutionGhosts.failed(CurrentStage.Mode, CurrentStage.Stage))
         {
             waitingSince = -1;
             show(NONE);
@@ -95,7 +95,7 @@ public class WatchHowButton : Component
     /// <summary>Takes the worked-out solution if it is there for this version of the stage.</summary>
     private bool tryTake()
     {
-        var run = SolutionGhosts.find(CanvasScript.gameMode, CanvasScript.stageStatic, fingerprint);
+        var run = SolutionGhosts.find(CurrentStage.Mode, CurrentStage.Stage, fingerprint);
         if (run == null)
         {
             return false;
