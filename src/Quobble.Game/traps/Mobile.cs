@@ -135,12 +135,17 @@ public sealed class Mobile : Component
         rb!.Velocity = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Holds the speed to the cap. The force pushed this step only acts in the world step that follows, so
+    /// the cap leaves room for it: the speed the platform travels at never passes the cap.
+    /// </summary>
     private void capSpeed()
     {
-        float vx = rb!.Velocity.X;
+        float push = currentVelocity.X / rb!.Mass * GameTime.FixedDeltaTime;
+        float vx = rb.Velocity.X + push;
         if ((currentVelocity.X > 0 && vx > currentMaxVelocity.X) || (currentVelocity.X < 0 && vx < currentMaxVelocity.X))
         {
-            rb.Velocity = new Vector2(currentMaxVelocity.X, rb.Velocity.Y);
+            rb.Velocity = new Vector2(currentMaxVelocity.X - push, rb.Velocity.Y);
         }
     }
 
