@@ -6,8 +6,12 @@ namespace Quobble.Game;
 /// <summary>What breaks: the crumbly platform that gives way under the ball, and the wall the ball rams down.</summary>
 public static class BreakableBuilder
 {
-    /// <summary>How far the wall's trigger reaches out from each face: past one step of a ball at full speed, so a hit is read before the ball is stopped.</summary>
-    public const float WallReach = 0.3f;
+    /// <summary>
+    /// How far the wall's trigger reaches out from each face. A trigger's first touch is reported one step
+    /// after it begins, so the ball may travel two steps into the reach before its speed is read; this
+    /// covers two steps of a ball knocked away by a ram (25 units/s), so it is read before the wall stops it.
+    /// </summary>
+    public const float WallReach = 1.05f;
 
     /// <summary>Thickness of the trigger skin over the crumbly platform's top that feels the ball landing.</summary>
     private const float Skin = 0.3f;
