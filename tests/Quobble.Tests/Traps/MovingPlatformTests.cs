@@ -250,7 +250,7 @@ public class MovingPlatformTests
     {
         var f = TrapPlacer.Stage((_, _) => { });
         var o = TrapPlacer.MapObject(className, new Vector2(5, 3), PlatformSize, (field, value));
-        var e = Assert.Throws<StageFileException>(() => MapObjectFactory.Build(TrapPlacer.Context(f.Sim.Scene, f.Ball), o));
+        var e = Assert.Throws<StageFileException>(() => StageClasses.Build(TrapPlacer.Context(f.Sim.Scene, f.Ball), o));
         Assert.Equal(o.Label, e.ObjectName);
         Assert.Equal(field, e.Field);
     }
