@@ -20,6 +20,9 @@ public class Player : BallBase
 
     private const float Step = 0.01f;
 
+    /// <summary>How far below the ball's underside the ground is still felt as the ground it rides.</summary>
+    private const float RideReach = 0.12f;
+
     public Animator? animator;
     public float acelerationX;
     public float acelerometer;
@@ -31,6 +34,11 @@ public class Player : BallBase
     public Vector2 saveVelocity;
     public State state;
     public PlayerActions? playerActions;
+
+    /// <summary>Horizontal speed of the moving body the ball stood on in the last step (0 on still ground or in the air).</summary>
+    public float carriedVelocityX;
+
+    private CircleCollider? shape;
 
     protected override void Awake()
     {
@@ -86,6 +94,13 @@ public class Player : BallBase
             s = Accelerometer.current.Acceleration.X;
         }
         acelerometer = s;
+        float carried = rideVelocityX();
+        if (carried == 0f && carriedVelocityX != 0f)
+        {
+            // Off the end of a moving platform the ball keeps the speed it had over the ground.
+            acelerationX += carriedVelocityX;
+        }
+        carriedVelocityX = carried;
         if (s >= -0.1f && s <= 0.1f)
         {
             offsetMovement();
@@ -98,7 +113,7 @@ public class Player : BallBase
         {
             decrementMovement(s);
         }
-        Body.Velocity = new Vector2(acelerationX, Body.Velocity.Y);
+        Body.Velocity = new Vector2(acelerationX + carried, Body.Velocity.Y);
         checkPositionBall();
         checkSoundFall();
         setPitchSoundRoll();
@@ -107,7 +122,7 @@ public class Player : BallBase
     private void offsetMovement()
     {
         float r = offsetReduce;
-        float v = Body.Velocity.X;
+        float v = Body.Velocity.X - carriedVelocityX;
         if (v < -r)
         {
             acelerationX = MathF.Min(acelerationX + r, 0f);
@@ -119,8 +134,27 @@ public class Player : BallBase
         else
         {
             acelerationX = 0f;
-            Body.Velocity = new Vector2(0f, Body.Velocity.Y);
         }
+    }
+
+    /// <summary>
+    /// The horizontal speed of the moving platform right under the ball, so the tilt steers the ball over the
+    /// platform and a ball left alone rides along with it instead of being held still while it slides away.
+    /// </summary>
+    private float rideVelocityX()
+    {
+        var own = shape ??= GetComponent<CircleCollider>();
+        float reach = (own?.WorldRadius ?? 0.4f) + RideReach;
+        foreach (var hit in Scene.Physics.RaycastAll(Body.Position, new Vector2(0, -1), reach))
+        {
+            if (hit.Collider.IsTrigger || hit.Collider == own)
+            {
+                continue;
+            }
+            var ground = hit.Collider.AttachedRigidbody;
+            return ground != null && ground != rb && ground.BodyType != BodyType.Static ? ground.Velocity.X : 0f;
+        }
+        return 0f;
     }
 
     private void incrementMovement(float sensorAcelerationX)

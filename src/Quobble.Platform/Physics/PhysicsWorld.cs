@@ -353,6 +353,10 @@ public sealed class PhysicsWorld : IDisposable
             var rb = bodies[i];
             var body = rb.Body!;
             rb.PreviousStepPosition = FromAether(body.Position);
+            if (rb.Constraints != RigidbodyConstraints.None)
+            {
+                body.LinearVelocity = Held(rb.Constraints, body.LinearVelocity, AVec.Zero);
+            }
             if (rb.BodyType == BodyType.Dynamic && rb.GravityScale != 0)
             {
                 AVec g = ToAether(Gravity * (rb.GravityScale * body.Mass));
@@ -377,6 +381,13 @@ public sealed class PhysicsWorld : IDisposable
                 continue;
             }
             var body = rb.Body!;
+            if (rb.Constraints != RigidbodyConstraints.None)
+            {
+                // The solver may have nudged the body along a frozen axis while it pushed back on others.
+                AVec held = Held(rb.Constraints, body.Position, ToAether(rb.PreviousStepPosition));
+                body.SetTransform(ref held, body.Rotation);
+                body.LinearVelocity = Held(rb.Constraints, body.LinearVelocity, AVec.Zero);
+            }
             var o = rb.SceneObject;
             o.SetWorldPositionSilently(FromAether(body.Position));
             o.SetWorldRotationSilently(body.Rotation * (180f / MathF.PI));
@@ -385,6 +396,11 @@ public sealed class PhysicsWorld : IDisposable
         Deliver();
         StepEnded?.Invoke();
     }
+
+    /// <summary><paramref name="value"/> with its frozen components taken from <paramref name="frozen"/>.</summary>
+    private static AVec Held(RigidbodyConstraints constraints, AVec value, AVec frozen) => new(
+        (constraints & RigidbodyConstraints.FreezePositionX) != 0 ? frozen.X : value.X,
+        (constraints & RigidbodyConstraints.FreezePositionY) != 0 ? frozen.Y : value.Y);
 
     private bool OnBeginContact(Contact contact)
     {

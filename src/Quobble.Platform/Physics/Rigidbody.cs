@@ -45,6 +45,12 @@ public sealed class Rigidbody : Component
 
     public float GravityScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Frozen axes: the body keeps its coordinate and has no speed along them through every step, so what it
+    /// carries or bumps into cannot push it off its line. The game may still move it there itself.
+    /// </summary>
+    public RigidbodyConstraints Constraints { get; set; }
+
     public float Mass
     {
         get => mass;

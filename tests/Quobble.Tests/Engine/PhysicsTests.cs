@@ -262,4 +262,39 @@ public class PhysicsTests
         sim.Steps(3);
         Assert.Equal(2, log.Count(l => l == "Ball:TriggerEnter:DamageTrap"));
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, false)]
+    [InlineData(RigidbodyConstraints.FreezePositionY, true)]
+    public void ABodyFrozenOnAnAxisIsNotPushedAlongItButStillTravelsTheOther(RigidbodyConstraints constraints, bool held)
+    {
+        var sim = new Simulation();
+        Rigidbody? cart = null;
+        sim.Load("s", scene =>
+        {
+            var o = scene.CreateObject("Cart");
+            o.Position = new Vector2(0, 2);
+            cart = o.AddComponent<Rigidbody>();
+            cart.GravityScale = 0;
+            cart.FreezeRotation = true;
+            cart.Constraints = constraints;
+            o.AddComponent<BoxCollider>().Size = new Vector2(3, 0.5f);
+            Ball(scene, new Vector2(0, 3), 2.5f);
+        });
+        for (int i = 0; i < 50; i++)
+        {
+            cart!.AddForce(new Vector2(2, 0));
+            sim.Steps(1);
+        }
+        Assert.InRange(cart!.Position.X, 0.7f, 1.05f);
+        if (held)
+        {
+            Assert.Equal(2f, cart.Position.Y);
+            Assert.Equal(0f, cart.Velocity.Y);
+        }
+        else
+        {
+            Assert.True(cart.Position.Y < 1, "the ball's weight pushes a free body down");
+        }
+    }
 }

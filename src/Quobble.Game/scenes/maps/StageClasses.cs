@@ -27,7 +27,9 @@ public static class StageClasses
         GroundBuilder.Classes,
         TimedTrapBuilder.Classes,
         BombCloudBuilder.Classes,
-        FallingHazardBuilder.Classes);
+        FallingHazardBuilder.Classes,
+        MovingPlatformBuilder.Classes,
+        BreakableBuilder.Classes);
 
     public static MapClass? Find(string name) => Objects.FirstOrDefault(c => c.Name == name);
 
