@@ -16,8 +16,7 @@ public sealed class BallFixture
     public BallFixture(float limit = 10f, Vector2? start = null, bool ground = true, Action<Scene>? more = null)
     {
         Sim = new Simulation();
-        Audio = AudioSystem.UseRecording();
-        InputSystem.Reset();
+        Audio = Sim.Audio;
         InputSystem.Accelerometer.Enable();
         GameEvents.instance = null;
         SaveDataHelper.initSaveData();
