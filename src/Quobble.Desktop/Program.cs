@@ -26,9 +26,8 @@ public static class Program
 
         string dataDir = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
-        Application.PersistentDataPath = dataDir;
         using var log = new StreamLog(stderr, Path.Combine(dataDir, "quobble.log"));
-        Application.Log = log;
+        Engine.Install(new Engine { PersistentDataPath = dataDir, Log = log });
         Platform.Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
 
         switch (options.Verb)
@@ -118,7 +117,7 @@ public static class Program
     {
         try
         {
-            new Runtime(scenes).CheckScene(stage);
+            Engine.OffToTheSide(() => new Runtime(scenes).CheckScene(stage));
             return null;
         }
         catch (SceneLoadException e)
@@ -136,18 +135,21 @@ public static class Program
     {
         SceneCatalog.DeclareAssets(Platform.Resources.Manifest);
         var missing = new SortedSet<string>(Platform.Resources.FindMissing(Platform.Resources.Manifest), StringComparer.Ordinal);
-        var checker = new Runtime(scenes);
-        foreach (string name in SceneCatalog.GameScenes(scenes))
+        Engine.OffToTheSide(() =>
         {
-            try
+            var checker = new Runtime(scenes);
+            foreach (string name in SceneCatalog.GameScenes(scenes))
             {
-                checker.CheckScene(name);
+                try
+                {
+                    checker.CheckScene(name);
+                }
+                catch (SceneLoadException e)
+                {
+                    Application.Log.Warning(e.Message);
+                }
             }
-            catch (SceneLoadException e)
-            {
-                Application.Log.Warning(e.Message);
-            }
-        }
+        });
         missing.UnionWith(Platform.Resources.Missing);
         if (missing.Count > 0)
         {

@@ -58,7 +58,7 @@ public class Player : BallBase
     }
 
     /// <summary>A ball that goes with its scene lets go of its input actions, so they do not pile up stage after stage.</summary>
-    protected override void OnDestroy() => playerActions?.Disable();
+    protected override void OnDestroy() => playerActions?.Dispose();
 
     protected override void FixedUpdate()
     {

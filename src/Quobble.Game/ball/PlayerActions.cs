@@ -56,7 +56,7 @@ public sealed class PlayerActions : IEnumerable<InputAction>, IDisposable
 
     public void Disable() => asset.Disable();
 
-    public void Dispose() => asset.Disable();
+    public void Dispose() => asset.Destroy();
 
     /// <summary>The typed view of the map "PlayerBall".</summary>
     public readonly struct PlayerBallActions

@@ -53,52 +53,26 @@ public static class SaveDataJsonReader
     {
         string name = property.Name;
         JsonElement value = property.Value;
-        switch (name)
+        SaveMember? member = SaveMembers.Named(name);
+        switch (member?.Kind)
         {
-            case "recklessStages":
-                readStages(name, value, saveData.getRecklessStages(), strict);
+            case SaveKind.Stages:
+                readStages(name, value, member.StagesOf(saveData), strict);
                 break;
-            case "recklessNinjaStages":
-                readStages(name, value, saveData.getRecklessNinjaStages(), strict);
+            case SaveKind.Boolean:
+                member.Set!(saveData, boolean(name, value));
                 break;
-            case "fearfulStages":
-                readStages(name, value, saveData.getFearfulStages(), strict);
+            case SaveKind.Int32:
+                member.Set!(saveData, int32(name, value));
                 break;
-            case "fearfulNinjaStages":
-                readStages(name, value, saveData.getFearfulNinjaStages(), strict);
+            case SaveKind.Int64:
+                member.Set!(saveData, int64(name, value));
                 break;
-            case "music":
-                saveData.setMusic(boolean(name, value));
+            case SaveKind.Single:
+                member.Set!(saveData, single(name, value));
                 break;
-            case "fx":
-                saveData.setFx(boolean(name, value));
-                break;
-            case "rumble":
-                saveData.setRumble(boolean(name, value));
-                break;
-            case "numTotalDeaths":
-                saveData.setNumTotalDeaths(int64(name, value));
-                break;
-            case "numHoursPlayed":
-                saveData.setNumHoursPlayed(single(name, value));
-                break;
-            case "lastStageRecklessPlayed":
-                saveData.setLastStageRecklessPlayed(int32(name, value));
-                break;
-            case "lastStageRecklessNinjaPlayed":
-                saveData.setLastStageRecklessNinjaPlayed(int32(name, value));
-                break;
-            case "lastStageFearfulPlayed":
-                saveData.setLastStageFearfulPlayed(int32(name, value));
-                break;
-            case "lastStageFearfulNinjaPlayed":
-                saveData.setLastStageFearfulNinjaPlayed(int32(name, value));
-                break;
-            case "minutesLastIntersitial":
-                saveData.setMinutesLastIntersitial(single(name, value));
-                break;
-            case "language":
-                saveData.setLanguage(language(value, strict));
+            case SaveKind.Language:
+                member.Set!(saveData, language(value, strict));
                 break;
             default:
                 if (strict)
@@ -250,17 +224,19 @@ public static class SaveDataJsonReader
     /// <summary>What an imported record must hold for the game to play on with it.</summary>
     private static void check(SaveData saveData)
     {
-        checkStages("recklessStages", saveData.getRecklessStages());
-        checkStages("recklessNinjaStages", saveData.getRecklessNinjaStages());
-        checkStages("fearfulStages", saveData.getFearfulStages());
-        checkStages("fearfulNinjaStages", saveData.getFearfulNinjaStages());
-        checkAtLeastZero("\"numTotalDeaths\"", saveData.getNumTotalDeaths());
-        checkAtLeastZero("\"lastStageRecklessPlayed\"", saveData.getLastStageRecklessPlayed());
-        checkAtLeastZero("\"lastStageRecklessNinjaPlayed\"", saveData.getLastStageRecklessNinjaPlayed());
-        checkAtLeastZero("\"lastStageFearfulPlayed\"", saveData.getLastStageFearfulPlayed());
-        checkAtLeastZero("\"lastStageFearfulNinjaPlayed\"", saveData.getLastStageFearfulNinjaPlayed());
-        checkFinite("\"numHoursPlayed\"", saveData.getNumHoursPlayed());
-        checkFinite("\"minutesLastIntersitial\"", saveData.getMinutesLastIntersitial());
+        foreach (SaveMember member in SaveMembers.OfKind(SaveKind.Stages))
+        {
+            checkStages(member.Name, member.StagesOf(saveData));
+        }
+        // Counts and stage numbers first, then the clocks, in member order.
+        foreach (SaveMember member in SaveMembers.All.Where(m => m.Kind is SaveKind.Int32 or SaveKind.Int64))
+        {
+            checkAtLeastZero($"\"{member.Name}\"", Convert.ToInt64(member.Get(saveData), CultureInfo.InvariantCulture));
+        }
+        foreach (SaveMember member in SaveMembers.OfKind(SaveKind.Single))
+        {
+            checkFinite($"\"{member.Name}\"", (float)member.Get(saveData));
+        }
     }
 
     private static void checkStages(string name, List<Stage> stages)

@@ -24,21 +24,31 @@ public static class SaveDataJsonWriter
         using (var json = new Utf8JsonWriter(buffer, OPTIONS))
         {
             json.WriteStartObject();
-            writeStages(json, "recklessStages", saveData.getRecklessStages());
-            writeStages(json, "recklessNinjaStages", saveData.getRecklessNinjaStages());
-            writeStages(json, "fearfulStages", saveData.getFearfulStages());
-            writeStages(json, "fearfulNinjaStages", saveData.getFearfulNinjaStages());
-            json.WriteBoolean("music", saveData.isMusic());
-            json.WriteBoolean("fx", saveData.isFx());
-            json.WriteBoolean("rumble", saveData.isRumble());
-            json.WriteNumber("numTotalDeaths", saveData.getNumTotalDeaths());
-            writeSingle(json, "numHoursPlayed", saveData.getNumHoursPlayed());
-            json.WriteNumber("lastStageRecklessPlayed", saveData.getLastStageRecklessPlayed());
-            json.WriteNumber("lastStageRecklessNinjaPlayed", saveData.getLastStageRecklessNinjaPlayed());
-            json.WriteNumber("lastStageFearfulPlayed", saveData.getLastStageFearfulPlayed());
-            json.WriteNumber("lastStageFearfulNinjaPlayed", saveData.getLastStageFearfulNinjaPlayed());
-            writeSingle(json, "minutesLastIntersitial", saveData.getMinutesLastIntersitial());
-            json.WriteString("language", saveData.getLanguage().ToString());
+            foreach (SaveMember member in SaveMembers.All)
+            {
+                object value = member.Get(saveData);
+                switch (member.Kind)
+                {
+                    case SaveKind.Stages:
+                        writeStages(json, member.Name, (List<Stage>)value);
+                        break;
+                    case SaveKind.Boolean:
+                        json.WriteBoolean(member.Name, (bool)value);
+                        break;
+                    case SaveKind.Int32:
+                        json.WriteNumber(member.Name, (int)value);
+                        break;
+                    case SaveKind.Int64:
+                        json.WriteNumber(member.Name, (long)value);
+                        break;
+                    case SaveKind.Single:
+                        writeSingle(json, member.Name, (float)value);
+                        break;
+                    case SaveKind.Language:
+                        json.WriteString(member.Name, value.ToString());
+                        break;
+                }
+            }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);

@@ -15,13 +15,7 @@ internal static class SaveFileFormat
     /// <summary>Most entries a stage list's items array may claim; the game has 20 stages per mode.</summary>
     public const int MAX_LIST_ITEMS = 4096;
 
-    public static readonly string[] SAVE_DATA_MEMBERS =
-    {
-        "recklessStages", "recklessNinjaStages", "fearfulStages", "fearfulNinjaStages",
-        "music", "fx", "rumble", "numTotalDeaths", "numHoursPlayed",
-        "lastStageRecklessPlayed", "lastStageRecklessNinjaPlayed", "lastStageFearfulPlayed",
-        "lastStageFearfulNinjaPlayed", "minutesLastIntersitial", "language",
-    };
+    public static readonly string[] SAVE_DATA_MEMBERS = SaveMembers.All.Select(m => m.Name).ToArray();
 
     public static readonly string[] STAGE_MEMBERS =
     {

@@ -20,28 +20,38 @@ internal static class SaveFileReader
         }
 
         var saveData = new SaveData();
-        readStages(record, "recklessStages", saveData.getRecklessStages());
-        readStages(record, "recklessNinjaStages", saveData.getRecklessNinjaStages());
-        readStages(record, "fearfulStages", saveData.getFearfulStages());
-        readStages(record, "fearfulNinjaStages", saveData.getFearfulNinjaStages());
-        saveData.setMusic(record.GetBoolean("music"));
-        saveData.setFx(record.GetBoolean("fx"));
-        saveData.setRumble(record.GetBoolean("rumble"));
-        saveData.setNumTotalDeaths(record.GetInt64("numTotalDeaths"));
-        saveData.setNumHoursPlayed(record.GetSingle("numHoursPlayed"));
-        saveData.setLastStageRecklessPlayed(record.GetInt32("lastStageRecklessPlayed"));
-        saveData.setLastStageRecklessNinjaPlayed(record.GetInt32("lastStageRecklessNinjaPlayed"));
-        saveData.setLastStageFearfulPlayed(record.GetInt32("lastStageFearfulPlayed"));
-        saveData.setLastStageFearfulNinjaPlayed(record.GetInt32("lastStageFearfulNinjaPlayed"));
-        saveData.setMinutesLastIntersitial(record.GetSingle("minutesLastIntersitial"));
-        saveData.setLanguage(readLanguage(record));
+        foreach (SaveMember member in SaveMembers.All)
+        {
+            string name = member.Name;
+            switch (member.Kind)
+            {
+                case SaveKind.Stages:
+                    readStages(record, name, member.StagesOf(saveData));
+                    break;
+                case SaveKind.Boolean:
+                    member.Set!(saveData, record.GetBoolean(name));
+                    break;
+                case SaveKind.Int32:
+                    member.Set!(saveData, record.GetInt32(name));
+                    break;
+                case SaveKind.Int64:
+                    member.Set!(saveData, record.GetInt64(name));
+                    break;
+                case SaveKind.Single:
+                    member.Set!(saveData, record.GetSingle(name));
+                    break;
+                case SaveKind.Language:
+                    member.Set!(saveData, readLanguage(record, name));
+                    break;
+            }
+        }
         return saveData;
     }
 
     /// <summary>A value outside the enumeration would index past the localized texts: it counts as not chosen.</summary>
-    private static Language readLanguage(ClassRecord record)
+    private static Language readLanguage(ClassRecord record, string name)
     {
-        int value = record.GetRawValue("language") switch
+        int value = record.GetRawValue(name) switch
         {
             ClassRecord boxed => boxed.GetInt32("value__"),
             int raw => raw,

@@ -40,11 +40,7 @@ internal static class SaveFileWriter
     public static void write(SaveData saveData, Stream stream)
     {
         using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-        List<Stage>[] lists =
-        {
-            saveData.getRecklessStages(), saveData.getRecklessNinjaStages(),
-            saveData.getFearfulStages(), saveData.getFearfulNinjaStages(),
-        };
+        List<Stage>[] lists = SaveMembers.OfKind(SaveKind.Stages).Select(m => m.StagesOf(saveData)).ToArray();
         foreach (List<Stage> list in lists)
         {
             // The reader refuses longer lists as damaged, so such a record is never written.
@@ -100,61 +96,79 @@ internal static class SaveFileWriter
             writer.Write(name);
         }
 
-        // Member kinds: four lists, ten primitives, the language enumeration.
-        for (int i = 0; i < 4; i++)
+        foreach (SaveMember member in SaveMembers.All)
         {
-            writer.Write(TYPE_SYSTEM_CLASS);
+            writer.Write(member.Kind switch
+            {
+                SaveKind.Stages => TYPE_SYSTEM_CLASS,
+                SaveKind.Language => TYPE_CLASS,
+                _ => TYPE_PRIMITIVE,
+            });
         }
-        for (int i = 0; i < 10; i++)
-        {
-            writer.Write(TYPE_PRIMITIVE);
-        }
-        writer.Write(TYPE_CLASS);
 
-        for (int i = 0; i < 4; i++)
+        foreach (SaveMember member in SaveMembers.All)
         {
-            writer.Write(SaveFileFormat.LIST_CLASS_NAME);
+            switch (member.Kind)
+            {
+                case SaveKind.Stages:
+                    writer.Write(SaveFileFormat.LIST_CLASS_NAME);
+                    break;
+                case SaveKind.Language:
+                    writer.Write("Language");
+                    writer.Write(LIBRARY_ID);
+                    break;
+                default:
+                    writer.Write(primitiveType(member.Kind));
+                    break;
+            }
         }
-        writer.Write(PRIMITIVE_BOOLEAN);
-        writer.Write(PRIMITIVE_BOOLEAN);
-        writer.Write(PRIMITIVE_BOOLEAN);
-        writer.Write(PRIMITIVE_INT64);
-        writer.Write(PRIMITIVE_SINGLE);
-        writer.Write(PRIMITIVE_INT32);
-        writer.Write(PRIMITIVE_INT32);
-        writer.Write(PRIMITIVE_INT32);
-        writer.Write(PRIMITIVE_INT32);
-        writer.Write(PRIMITIVE_SINGLE);
-        writer.Write("Language");
-        writer.Write(LIBRARY_ID);
         writer.Write(LIBRARY_ID);
 
-        for (int i = 0; i < 4; i++)
+        int listId = FIRST_LIST_ID;
+        foreach (SaveMember member in SaveMembers.All)
         {
-            writer.Write(MEMBER_REFERENCE);
-            writer.Write(FIRST_LIST_ID + i);
+            object value = member.Get(saveData);
+            switch (member.Kind)
+            {
+                case SaveKind.Stages:
+                    writer.Write(MEMBER_REFERENCE);
+                    writer.Write(listId++);
+                    break;
+                case SaveKind.Boolean:
+                    writer.Write((bool)value);
+                    break;
+                case SaveKind.Int32:
+                    writer.Write((int)value);
+                    break;
+                case SaveKind.Int64:
+                    writer.Write((long)value);
+                    break;
+                case SaveKind.Single:
+                    writer.Write((float)value);
+                    break;
+                case SaveKind.Language:
+                    // The enumeration is written in place, as its own record with one member.
+                    writer.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+                    writer.Write(LANGUAGE_ID);
+                    writer.Write("Language");
+                    writer.Write(1);
+                    writer.Write("value__");
+                    writer.Write(TYPE_PRIMITIVE);
+                    writer.Write(PRIMITIVE_INT32);
+                    writer.Write(LIBRARY_ID);
+                    writer.Write((int)(Language)value);
+                    break;
+            }
         }
-        writer.Write(saveData.isMusic());
-        writer.Write(saveData.isFx());
-        writer.Write(saveData.isRumble());
-        writer.Write(saveData.getNumTotalDeaths());
-        writer.Write(saveData.getNumHoursPlayed());
-        writer.Write(saveData.getLastStageRecklessPlayed());
-        writer.Write(saveData.getLastStageRecklessNinjaPlayed());
-        writer.Write(saveData.getLastStageFearfulPlayed());
-        writer.Write(saveData.getLastStageFearfulNinjaPlayed());
-        writer.Write(saveData.getMinutesLastIntersitial());
-
-        writer.Write(CLASS_WITH_MEMBERS_AND_TYPES);
-        writer.Write(LANGUAGE_ID);
-        writer.Write("Language");
-        writer.Write(1);
-        writer.Write("value__");
-        writer.Write(TYPE_PRIMITIVE);
-        writer.Write(PRIMITIVE_INT32);
-        writer.Write(LIBRARY_ID);
-        writer.Write((int)saveData.getLanguage());
     }
+
+    private static byte primitiveType(SaveKind kind) => kind switch
+    {
+        SaveKind.Boolean => PRIMITIVE_BOOLEAN,
+        SaveKind.Int32 => PRIMITIVE_INT32,
+        SaveKind.Int64 => PRIMITIVE_INT64,
+        _ => PRIMITIVE_SINGLE,
+    };
 
     private static void writeList(BinaryWriter writer, List<Stage> list, int listId, int arrayId, bool first)
     {

@@ -1,18 +1,12 @@
 namespace Quobble.Platform;
 
-/// <summary>The audio backend in use: recording by default, the desktop installs its player.</summary>
+/// <summary>The running engine's audio backend: recording by default, the desktop installs its player.</summary>
 public static class AudioSystem
 {
-    private static IAudioBackend backend = new RecordingAudioBackend();
-
     public static IAudioBackend Backend
     {
-        get => backend;
-        set
-        {
-            backend = value;
-            backend.SetListenerVolume(AudioListener.Volume);
-        }
+        get => Engine.Current.Audio.Backend;
+        set => Engine.Current.Audio.Backend = value;
     }
 
     /// <summary>Installs a fresh recording backend and full listener volume (tests).</summary>

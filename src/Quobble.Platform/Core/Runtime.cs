@@ -28,7 +28,11 @@ public sealed class Runtime
     }
 
     /// <summary>The runtime that components of the running game talk to.</summary>
-    public static Runtime? Current { get; private set; }
+    public static Runtime? Current
+    {
+        get => Engine.Current.Runtime;
+        private set => Engine.Current.Runtime = value;
+    }
 
     public SceneDirectory Scenes { get; }
 
@@ -94,19 +98,22 @@ public sealed class Runtime
     public void CheckScene(string name)
     {
         var builder = Scenes.Find(name) ?? throw new SceneLoadException(name, $"Unknown scene \"{name}\".");
-        var scene = new Scene(this, name) { IsBuilding = true };
-        try
+        Engine.OffToTheSide(() =>
         {
-            builder(scene);
-        }
-        catch (Exception e)
-        {
-            throw e as SceneLoadException ?? new SceneLoadException(name, e.Message, e);
-        }
-        finally
-        {
-            scene.Physics.Dispose();
-        }
+            var scene = new Scene(this, name) { IsBuilding = true };
+            try
+            {
+                builder(scene);
+            }
+            catch (Exception e)
+            {
+                throw e as SceneLoadException ?? new SceneLoadException(name, e.Message, e);
+            }
+            finally
+            {
+                scene.Physics.Dispose();
+            }
+        });
     }
 
     private static void AdoptPersistent(Scene scene, SceneObject o)

@@ -2,7 +2,8 @@ namespace Quobble.Platform;
 
 /// <summary>
 /// A headless game: a runtime on the simulation clock, advanced by exact 1/60 s frames. Tests and the
-/// replay tool build scenes, step them and read what happened; the same inputs give the same run.
+/// replay tool build scenes, step them and read what happened; the same inputs give the same run. Each
+/// simulation installs a fresh engine (see <see cref="Platform.Engine.InstallSimulation"/>).
 /// </summary>
 public sealed class Simulation
 {
@@ -11,11 +12,15 @@ public sealed class Simulation
     public Simulation(SceneDirectory? scenes = null, string? dataPath = null, ulong seed = 1)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "quobble-sim-" + Guid.NewGuid().ToString("N"));
-        Clock = Application.UseSimulation(DataPath, seed);
+        Engine = Engine.InstallSimulation(DataPath, seed);
+        Clock = (SimulationClock)Engine.Clock;
         Runtime = new Runtime(scenes ?? new SceneDirectory());
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The engine this simulation installed.</summary>
+    public Engine Engine { get; }
 
     public SimulationClock Clock { get; }
 
@@ -28,6 +33,9 @@ public sealed class Simulation
     public MemoryLog Log => (MemoryLog)Application.Log;
 
     public RecordingHost Host => (RecordingHost)Application.Host;
+
+    /// <summary>The recording audio backend of the simulation's engine.</summary>
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)Engine.Audio.Backend;
 
     public Scene Load(string name) => Runtime.LoadSceneNow(name);
 

@@ -16,11 +16,11 @@ public sealed class Accelerometer : InputDevice
     private readonly InputControl y;
     private readonly InputControl z;
 
-    internal Accelerometer()
+    internal Accelerometer(InputState input)
     {
-        x = InputSystem.GetControl(PathX);
-        y = InputSystem.GetControl(PathY);
-        z = InputSystem.GetControl(PathZ);
+        x = input.GetControl(PathX);
+        y = input.GetControl(PathY);
+        z = input.GetControl(PathZ);
     }
 
     /// <summary>The accelerometer of this machine (the desktop's tilt stand-in).</summary>

@@ -63,7 +63,7 @@ public sealed class InputAction
 
     public void Enable()
     {
-        if (Enabled)
+        if (Enabled || ActionMap?.Asset is { IsDestroyed: true })
         {
             return;
         }
@@ -85,6 +85,13 @@ public sealed class InputAction
         Enabled = false;
         Phase = InputActionPhase.Disabled;
         InputSystem.OnActionDisabled(this);
+    }
+
+    internal void ReleaseListeners()
+    {
+        Started = null;
+        Performed = null;
+        Canceled = null;
     }
 
     public float ReadValue()

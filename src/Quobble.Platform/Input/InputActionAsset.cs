@@ -78,6 +78,9 @@ public sealed class InputActionAsset : IEnumerable<InputAction>
 
     public bool Contains(InputAction action) => action.ActionMap?.Asset == this;
 
+    /// <summary>Set once the asset is destroyed: its actions stay disabled for good.</summary>
+    public bool IsDestroyed { get; private set; }
+
     public void Enable()
     {
         foreach (var map in maps)
@@ -91,6 +94,17 @@ public sealed class InputActionAsset : IEnumerable<InputAction>
         foreach (var map in maps)
         {
             map.Disable();
+        }
+    }
+
+    /// <summary>Disables every action for good and lets go of their listeners.</summary>
+    public void Destroy()
+    {
+        Disable();
+        IsDestroyed = true;
+        foreach (var action in this)
+        {
+            action.ReleaseListeners();
         }
     }
 

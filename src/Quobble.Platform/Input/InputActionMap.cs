@@ -67,6 +67,10 @@ public sealed class InputActionMap
 
     public void Enable()
     {
+        if (Asset is { IsDestroyed: true })
+        {
+            return;
+        }
         for (int i = 0; i < actions.Count; i++)
         {
             actions[i].Enable();

@@ -16,10 +16,11 @@ public sealed class EventSystem
     private Button? hovered;
     private Button? pressed;
 
-    public static EventSystem Current { get; private set; } = new();
+    /// <summary>The running engine's event system.</summary>
+    public static EventSystem Current => Engine.Current.Events;
 
     /// <summary>Starts from a clean state (tests, a new run).</summary>
-    public static EventSystem Reset() => Current = new EventSystem();
+    public static EventSystem Reset() => Engine.Current.Events = new EventSystem();
 
     /// <summary>The button with keyboard and gamepad focus (it may have gone; check before use).</summary>
     public Button? Selected { get; private set; }

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Quobble.Game;
 using Quobble.Platform;
+using Quobble.Tests.Stages;
 
 namespace Quobble.Tests.Ball;
 
-/// <summary>A small stage built in code: a bus, flat ground, the ball, and whatever else a test adds.</summary>
+/// <summary>
+/// A small stage built in code: a bus, flat ground, the ball, and whatever else a test adds. The ball is a
+/// light stand-in with test clips, or with <c>real</c> the ball the stage builder makes for a map's ball
+/// start (its radius, continuous collision, pictures and sounds).
+/// </summary>
 public sealed class BallFixture
 {
     public const string TwoClips = """
@@ -13,11 +18,14 @@ public sealed class BallFixture
           "defaultClip": "Normal", "triggers": { "playerExplodeTrigger": "Explode", "playerNormalTrigger": "Normal" } }
         """;
 
-    public BallFixture(float limit = 10f, Vector2? start = null, bool ground = true, Action<Scene>? more = null)
+    public BallFixture(float limit = 10f, Vector2? start = null, bool ground = true, Action<Scene>? more = null, bool real = false)
     {
+        if (real)
+        {
+            Resources.AssetRoot = RepoPaths.Assets;
+        }
         Sim = new Simulation();
-        Audio = AudioSystem.UseRecording();
-        InputSystem.Reset();
+        Audio = Sim.Audio;
         InputSystem.Accelerometer.Enable();
         GameEvents.instance = null;
         SaveDataHelper.initSaveData();
@@ -33,6 +41,12 @@ public sealed class BallFixture
                 g.Tag = BallBase.TAG_PLATFORM;
                 g.Position = new Vector2(0, -0.5f);
                 g.AddComponent<BoxCollider>().Size = new Vector2(400, 1);
+            }
+            if (real)
+            {
+                Ball = RealBall(scene, start ?? new Vector2(0, 0.4f), limit);
+                more?.Invoke(scene);
+                return;
             }
             var ball = scene.CreateObject("Ball");
             ball.Tag = Player.TAG;
@@ -58,6 +72,15 @@ public sealed class BallFixture
             Ball = player;
         });
         Events = GameEvents.instance!;
+    }
+
+    /// <summary>The ball of a map's ball start, built as a stage builds it.</summary>
+    private static Player RealBall(Scene scene, Vector2 at, float limit)
+    {
+        var map = new StageMap("StageFearful1.tmj", "StageFearful1", new Vector2(40, 20), Array.Empty<MapObject>(), new());
+        var start = new MapObject(1, "start", "Player", "World", MapShape.Point) { Origin = at };
+        start.Properties["limitVelocity"] = new MapValue(FieldType.Float, limit);
+        return StageClasses.Build(new StageContext(scene, map), start).GetComponent<Player>()!;
     }
 
     public Simulation Sim { get; }

@@ -20,7 +20,7 @@ public class PlayerMotionTests
     [InlineData(-1f, -1f)]
     public void OneStepOfTiltAcceleratesByItsBand(float tilt, float expected)
     {
-        var f = new BallFixture(limit: 10f);
+        var f = new BallFixture(limit: 10f, real: true);
         f.Tilt(tilt);
         f.Sim.Steps(1);
         Assert.Equal(expected, f.Ball.acelerationX, 4);
@@ -31,7 +31,7 @@ public class PlayerMotionTests
     [InlineData(-1f)]
     public void FullTiltSettlesJustBelowOrAtTheLimit(float tilt)
     {
-        var f = new BallFixture(limit: 7f);
+        var f = new BallFixture(limit: 7f, real: true);
         f.Tilt(tilt);
         f.Sim.Steps(30);
         float settled = f.Ball.acelerationX * tilt;
@@ -44,7 +44,7 @@ public class PlayerMotionTests
     [Fact]
     public void TheDeadZoneSlowsByTheReductionStepAndStopsASlowBall()
     {
-        var f = new BallFixture(limit: 10f);
+        var f = new BallFixture(limit: 10f, real: true);
         f.Tilt(1);
         f.Sim.Steps(20);
         f.Tilt(0);
@@ -63,7 +63,7 @@ public class PlayerMotionTests
     [InlineData(0f, 0f, -0.5f, -0.8f)]   // no triggers: the tilt alone
     public void TriggersWinOverTheTiltUnlessTheyCancel(float left, float right, float tilt, float expected)
     {
-        var f = new BallFixture(limit: 10f);
+        var f = new BallFixture(limit: 10f, real: true);
         f.Triggers(left, right);
         f.Tilt(tilt);
         f.Sim.Steps(1);
@@ -73,7 +73,7 @@ public class PlayerMotionTests
     [Fact]
     public void TheBombIsArmedWhileTheBallStaysInsideItsBoxAndDisarmedOnLeaving()
     {
-        var f = new BallFixture(ground: false, start: new Vector2(0.2f, 0.2f));
+        var f = new BallFixture(ground: false, start: new Vector2(0.2f, 0.2f), real: true);
         f.Body.GravityScale = 0;
         var log = f.Listen("activateBomb", "desactivateBomb");
         f.Ball.previusPosition = Vector2.Zero;
@@ -90,7 +90,7 @@ public class PlayerMotionTests
     [Fact]
     public void RampsPushTheBallDownhillOnTopOfTheInput()
     {
-        var f = new BallFixture(limit: 10f, more: scene => BallFixture.Trap(scene, new System.Numerics.Vector2(0, 0.4f), new System.Numerics.Vector2(4, 2), Player.RAMP_RIGHT));
+        var f = new BallFixture(limit: 10f, more: scene => BallFixture.Trap(scene, new System.Numerics.Vector2(0, 0.4f), new System.Numerics.Vector2(4, 2), Player.RAMP_RIGHT), real: true);
         f.Tilt(0.5f);
         f.Sim.Steps(3);
         float withRamp = f.Ball.acelerationX;
@@ -100,7 +100,7 @@ public class PlayerMotionTests
     [Fact]
     public void ABallThatGoesWithItsSceneLetsGoOfItsInputActions()
     {
-        var f = new BallFixture();
+        var f = new BallFixture(real: true);
         var actions = f.Ball.playerActions!;
         Assert.True(actions.PlayerBall.enabled);
         f.Ball.Destroy(f.Ball.SceneObject);

@@ -238,4 +238,31 @@ public class TimerTests
 
         public Component getOwner() => owner;
     }
+
+    [Fact]
+    public void SettingTheComputersDateBackOrForwardDoesNotMoveATimer()
+    {
+        var (sim, _, shots) = Build();
+        long ticks = 0;
+        var wall = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
+        Application.Clock = new SystemClock(() => ticks, 1000, () => wall);
+        var timer = new Timer(1000, shots);
+        timer.startTimer();
+
+        ticks += 400;
+        wall = wall.AddDays(1);
+        sim.Frames(3);
+        Assert.Equal(0, shots.Count);
+        Assert.Equal(400, Application.Clock.Milliseconds);
+        Assert.Equal(wall, Application.Clock.LocalNow);
+
+        ticks += 400;
+        wall = wall.AddHours(-30);
+        sim.Frames(3);
+        Assert.Equal(0, shots.Count);
+
+        ticks += 200;
+        sim.Frames(3);
+        Assert.Equal(new long[] { 1000 }, shots.At);
+    }
 }

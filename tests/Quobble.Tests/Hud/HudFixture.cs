@@ -17,7 +17,6 @@ public sealed class HudFixture
         Language language = Language.None, bool music = true, Action<Scene>? more = null)
     {
         Resources.AssetRoot = RepoPaths.Assets;
-        EventSystem.Reset();
         DateHelper.dateInitStage = 0;
         Ball = new BallFixture(more: scene =>
         {

@@ -15,7 +15,7 @@ public class MusicTests
         public Setup(bool music = true, int listeners = 1)
         {
             Sim = new Simulation();
-            Audio = AudioSystem.UseRecording();
+            Audio = Sim.Audio;
             GameEvents.instance = null;
             var save = DataHelper.getSaveData();
             save.setMusic(music);

@@ -19,9 +19,7 @@ public sealed class MenuFixture
         Scenes.Register(MainMenuBuilder.SCENE, MainMenuBuilder.Build);
         Scenes.Register(SelectStageBuilder.SCENE, SelectStageBuilder.Build);
         Sim = new Simulation(Scenes);
-        Audio = AudioSystem.UseRecording();
-        InputSystem.Reset();
-        EventSystem.Reset();
+        Audio = Sim.Audio;
         GameEvents.instance = null;
         DateHelper.dateInitStage = 0;
         SaveDataHelper.initSaveData();

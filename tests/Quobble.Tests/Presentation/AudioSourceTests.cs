@@ -10,8 +10,8 @@ public class AudioSourceTests
 
     private static (Simulation Sim, AudioSource Source, RecordingAudioBackend Audio) Source()
     {
-        var audio = AudioSystem.UseRecording();
         var sim = new Simulation();
+        var audio = sim.Audio;
         AudioSource? source = null;
         sim.Load("s", scene => source = scene.CreateObject("Player").AddComponent<AudioSource>());
         sim.Frame();

@@ -26,7 +26,6 @@ public class EventSystemTests
     /// <summary>A 2 × 2 grid of buttons (A B over C D) and one far right, on one canvas.</summary>
     private static (Simulation Sim, Dictionary<string, Button> Buttons, List<string> Clicks) Grid()
     {
-        EventSystem.Reset();
         var sim = new Simulation();
         var clicks = new List<string>();
         var buttons = new Dictionary<string, Button>();
@@ -119,7 +118,6 @@ public class EventSystemTests
     [Fact]
     public void PointerEnterReachesTheHitObjectAndTheParentsItNewlyEntered()
     {
-        EventSystem.Reset();
         var sim = new Simulation();
         var log = new List<string>();
         sim.Load("ui", scene =>

@@ -18,6 +18,26 @@ public class InputActionTests
         """;
 
     [Fact]
+    public void DisposedBallActionsAreDestroyedAndStayOffWhenEnabledAgain()
+    {
+        InputSystem.Reset();
+        var actions = new Quobble.Game.PlayerActions();
+        int calls = 0;
+        actions.PlayerBall.Right.Performed += _ => calls++;
+        actions.Enable();
+        actions.Dispose();
+        Assert.True(actions.asset.IsDestroyed);
+        actions.Enable();
+        actions.PlayerBall.Enable();
+        actions.PlayerBall.Right.Enable();
+        InputSystem.SetValue("<Gamepad>/rightTrigger", 1f);
+        InputSystem.Update();
+        Assert.False(actions.PlayerBall.enabled);
+        Assert.Equal(0f, actions.PlayerBall.Right.ReadValue());
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void TheBallsActionsReadTheTriggersOnlyWhileEnabled()
     {
         InputSystem.Reset();

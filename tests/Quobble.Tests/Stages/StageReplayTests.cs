@@ -89,7 +89,6 @@ public class StageReplayTests
         var scenes = new SceneDirectory();
         StageScenes.Register(scenes, folder);
         var sim = new Simulation(scenes);
-        InputSystem.Reset();
         GameEvents.instance = null;
         StageScenes.SetContext("StageFearful1", GameMode.FEARFUL);
         sim.Load("StageFearful1");

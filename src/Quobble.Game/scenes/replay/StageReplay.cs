@@ -26,7 +26,6 @@ public static class StageReplay
         var sim = new Simulation(scenes);
         try
         {
-            InputSystem.Reset();
             StageScenes.SetContext(stageName, mode);
             GameEvents.instance = null;
             sim.Load(stageName);
