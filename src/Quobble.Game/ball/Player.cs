@@ -337,6 +337,12 @@ public class Player : BallBase
                 GameEvents.instance!.countStars.Invoke();
                 state = State.PROCESSGOAL;
                 break;
+            case TELETRANSPORT:
+                if (Departure(other) != null)
+                {
+                    saveVelocity = Body.Velocity;
+                }
+                break;
         }
     }
 
@@ -353,7 +359,79 @@ public class Player : BallBase
             case CHALK_TRAP:
                 pushOutOfChalk(other);
                 break;
+            case Quobble.TAG:
+                if (other.SceneObject.GetComponentInParent<Quobble>() is { } quobble)
+                {
+                    processBallCollision(quobble.getVelocity(), other);
+                }
+                break;
+            case QuobbleWhite.TAG:
+                if (other.SceneObject.GetComponentInParent<QuobbleWhite>() is { } white)
+                {
+                    processBallCollision(white.getVelocity(), other);
+                }
+                break;
+            case TELETRANSPORT:
+                if (Departure(other) is { } pad)
+                {
+                    holdOnPad(pad);
+                }
+                break;
         }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != TELETRANSPORT || Departure(other) == null)
+        {
+            return;
+        }
+        Body.Velocity = saveVelocity;
+        // A ball that exploded, was restarted or reached the goal while on the pad keeps that state: only a
+        // held or rolling ball rolls on.
+        if (state is State.TELETRANSPORT or State.NORMAL)
+        {
+            state = State.NORMAL;
+        }
+    }
+
+    private static Teletransport? Departure(Collider other) =>
+        other.SceneObject.GetComponentInParent<Teletransport>() is { type: TeletransportType.ORIGIN } pad ? pad : null;
+
+    /// <summary>
+    /// A hazard ball shoves the ball along: only from behind, and only when it is faster than the ball's
+    /// commanded speed, which then becomes 2 above the hazard ball's.
+    /// </summary>
+    private void processBallCollision(float ballVelocity, Collider other)
+    {
+        float x = Body.Position.X;
+        float w = sr?.Size.X ?? 0f;
+        float ox = other.SceneObject.Position.X;
+        if (ballVelocity > 0 && ox < x - w / 3)
+        {
+            if (ballVelocity > acelerationX)
+            {
+                acelerationX = ballVelocity + 2;
+            }
+        }
+        else if (ballVelocity < 0 && ox > x + w / 3 && ballVelocity < acelerationX)
+        {
+            acelerationX = ballVelocity - 2;
+        }
+    }
+
+    /// <summary>Once the ball is inside the departure pad by 0.06 past its edge, it holds still until the jump.</summary>
+    private void holdOnPad(Teletransport pad)
+    {
+        Vector4 box = pad.getBounds();
+        float v = Body.Velocity.X;
+        float x = Body.Position.X;
+        float w = sr?.Size.X ?? 0f;
+        if ((v > 0 && x - w / 2 > box.X + 0.06f) || (v < 0 && x + w / 2 < box.Z - 0.06f))
+        {
+            state = State.TELETRANSPORT;
+        }
+        GameEvents.instance!.desactivateBomb.Invoke();
     }
 
     /// <summary>Inside a chalk block: roll out towards the nearer side; exactly at the middle nothing changes.</summary>

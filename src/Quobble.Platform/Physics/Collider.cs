@@ -14,6 +14,11 @@ public abstract class Collider : Component
     private Vector2 offset;
     private float friction = 0.4f;
     private float bounciness;
+    private int groups = 1;
+    private int collidesWith = AllGroups;
+
+    /// <summary>Every collision group (31 of them, as bit flags).</summary>
+    public const int AllGroups = int.MaxValue;
 
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
@@ -72,6 +77,37 @@ public abstract class Collider : Component
             foreach (var f in Fixtures)
             {
                 f.Restitution = value;
+            }
+        }
+    }
+
+    /// <summary>The groups this collider belongs to, as bit flags (the first group unless set).</summary>
+    public int Groups
+    {
+        get => groups;
+        set
+        {
+            groups = value & AllGroups;
+            foreach (var f in Fixtures)
+            {
+                f.CollisionCategories = (Category)groups;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The groups this collider touches, as bit flags (all unless set). Two colliders meet only when each
+    /// is in a group the other touches; a filtered-out pair neither collides nor reports a trigger contact.
+    /// </summary>
+    public int CollidesWith
+    {
+        get => collidesWith;
+        set
+        {
+            collidesWith = value & AllGroups;
+            foreach (var f in Fixtures)
+            {
+                f.CollidesWith = (Category)collidesWith;
             }
         }
     }

@@ -316,6 +316,8 @@ public sealed class PhysicsWorld : IDisposable
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
+            f.CollisionCategories = (Category)c.Groups;
+            f.CollidesWith = (Category)c.CollidesWith;
         }
         c.AttachedBody = body;
         c.AttachedRigidbody = carrier;

@@ -19,6 +19,8 @@ public static class StageBuilder
         scene.CreateObject("GameEvents").AddComponent<GameEvents>();
         var ctx = new StageContext(scene, map);
 
+        // Objects are created in this order: the camera's comes before every map object, so its game area is
+        // computed before the hazard balls copy it.
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
@@ -60,6 +62,7 @@ public static class StageBuilder
             var box = wall.AddComponent<BoxCollider>();
             box.Size = new System.Numerics.Vector2(thickness, height);
             box.Friction = 0;
+            box.Groups = EdgeGroup;
         }
         var abyss = scene.CreateObject("Abyss");
         abyss.Tag = Player.DAMAGE_TRAP;
@@ -68,6 +71,9 @@ public static class StageBuilder
         trap.IsTrigger = true;
         trap.Size = new System.Numerics.Vector2(map.Size.X + 2 * thickness, 2);
     }
+
+    /// <summary>The collision group of the stage's side walls, which hazard balls roll through to leave the stage.</summary>
+    public const int EdgeGroup = 2;
 
     /// <summary>How far below the map's bottom a falling ball is lost.</summary>
     public const float AbyssDepth = 6f;

@@ -29,7 +29,9 @@ public static class StageClasses
         BombCloudBuilder.Classes,
         FallingHazardBuilder.Classes,
         MovingPlatformBuilder.Classes,
-        BreakableBuilder.Classes);
+        BreakableBuilder.Classes,
+        HazardBallBuilder.Classes,
+        MechanismBuilder.Classes);
 
     public static MapClass? Find(string name) => Objects.FirstOrDefault(c => c.Name == name);
 
