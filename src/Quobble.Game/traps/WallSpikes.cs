@@ -15,6 +15,9 @@ public sealed class WallSpikes : Component
     /// <summary>Where a removed wall goes on a small map: this far from the origin, off the stage.</summary>
     public const float FAR_OUTSIDE = 100f;
 
+    /// <summary>On a map reaching past <see cref="FAR_OUTSIDE"/>, a wall sent right goes this far beyond its edge.</summary>
+    public const float BEYOND_EDGE = 20f;
+
     /// <summary>The line of sight has no end; this is longer than any stage.</summary>
     private const float SightLength = 10000f;
 
@@ -27,7 +30,7 @@ public sealed class WallSpikes : Component
     public Vector2 originalPosition;
     public Rigidbody? rb;
 
-    /// <summary>The right edge of the stage; a wall sent right is put beyond it (and at least <see cref="FAR_OUTSIDE"/>).</summary>
+    /// <summary>The right edge of the stage: a wall sent right goes to <see cref="FAR_OUTSIDE"/>, or beyond this edge on a wider map.</summary>
     public float stageRight;
 
     protected override void Awake()
@@ -98,7 +101,7 @@ public sealed class WallSpikes : Component
     {
         active = false;
         destroy = true;
-        float x = type == WallSpikesType.LEFT ? MathF.Max(FAR_OUTSIDE, stageRight + FAR_OUTSIDE) : -FAR_OUTSIDE;
+        float x = type == WallSpikesType.LEFT ? MathF.Max(FAR_OUTSIDE, stageRight + BEYOND_EDGE) : -FAR_OUTSIDE;
         rb!.Position = new Vector2(x, originalPosition.Y);
         rb.Velocity = Vector2.Zero;
     }

@@ -26,6 +26,15 @@ public static class TrapPlacer
         return StageClasses.Build(ctx, MapObject(className, center, size, fields));
     }
 
+    /// <summary>Builds map objects that refer to each other, as one stage does, and links their references.</summary>
+    public static SceneObject[] PlaceAll(Scene scene, Player? ball, params MapObject[] objects)
+    {
+        var ctx = Context(scene, ball);
+        var built = objects.Select(o => MapObjectFactory.Build(ctx, o)).ToArray();
+        ctx.RunLinks();
+        return built;
+    }
+
     public static StageContext Context(Scene scene, Player? ball) =>
         new(scene, new StageMap("StageFearful3.tmj", "StageFearful3", new Vector2(40, 12), Array.Empty<MapObject>(), new()))
         {
