@@ -16,6 +16,8 @@ public class Player : BallBase
     public const string RAMP_LEFT = "RampLeft";
     public const string RAMP_RIGHT = "RampRight";
     public const string CHALK_TRAP = "ChalkTrap";
+    public const string QUOBBLE = "Quobble";
+    public const string QUOBBLE_WHITE = "QuobbleWhite";
     public const string TAG = "Player";
 
     private const float Step = 0.01f;
@@ -359,16 +361,11 @@ public class Player : BallBase
             case CHALK_TRAP:
                 pushOutOfChalk(other);
                 break;
-            case Quobble.TAG:
-                if (other.SceneObject.GetComponentInParent<Quobble>() is { } quobble)
+            case QUOBBLE:
+            case QUOBBLE_WHITE:
+                if (other.SceneObject.GetComponentInParent<IShovingBall>() is { } hazard)
                 {
-                    processBallCollision(quobble.getVelocity(), other);
-                }
-                break;
-            case QuobbleWhite.TAG:
-                if (other.SceneObject.GetComponentInParent<QuobbleWhite>() is { } white)
-                {
-                    processBallCollision(white.getVelocity(), other);
+                    processBallCollision(hazard.getVelocity(), other);
                 }
                 break;
             case TELETRANSPORT:
@@ -395,8 +392,8 @@ public class Player : BallBase
         }
     }
 
-    private static Teletransport? Departure(Collider other) =>
-        other.SceneObject.GetComponentInParent<Teletransport>() is { type: TeletransportType.ORIGIN } pad ? pad : null;
+    private static ITeleportPad? Departure(Collider other) =>
+        other.SceneObject.GetComponentInParent<ITeleportPad>() is { } pad && pad.isDeparture() ? pad : null;
 
     /// <summary>
     /// A hazard ball shoves the ball along: only from behind, and only when it is faster than the ball's
@@ -421,7 +418,7 @@ public class Player : BallBase
     }
 
     /// <summary>Once the ball is inside the departure pad by 0.06 past its edge, it holds still until the jump.</summary>
-    private void holdOnPad(Teletransport pad)
+    private void holdOnPad(ITeleportPad pad)
     {
         Vector4 box = pad.getBounds();
         float v = Body.Velocity.X;

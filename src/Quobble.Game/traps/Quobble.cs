@@ -8,9 +8,9 @@ namespace Quobble.Game;
 /// place once it has left the camera's game area. It does not kill; the player's ball is shoved by it,
 /// and it presses floor buttons.
 /// </summary>
-public sealed class Quobble : BallBase
+public sealed class Quobble : BallBase, IShovingBall
 {
-    public const string TAG = "Quobble";
+    public const string TAG = Player.QUOBBLE;
 
     /// <summary>Running or held by a pause.</summary>
     public enum StateQuobble

@@ -7,9 +7,9 @@ namespace Quobble.Game;
 /// The sly white hazard ball: rolls out to its turning point and back to its start, again and again. It
 /// shoves the player's ball like the purple one but is too light to press a floor button.
 /// </summary>
-public sealed class QuobbleWhite : BallBase
+public sealed class QuobbleWhite : BallBase, IShovingBall
 {
-    public const string TAG = "QuobbleWhite";
+    public const string TAG = Player.QUOBBLE_WHITE;
 
     /// <summary>Running or held by a pause.</summary>
     public enum StateQuobble

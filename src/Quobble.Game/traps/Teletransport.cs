@@ -7,7 +7,7 @@ namespace Quobble.Game;
 /// One pad of a teleporter pair. The departure pad charges while the ball is in it and then puts the ball
 /// on its exit pad; the ball holds itself still on the way (its side of the pad, in <see cref="Player"/>).
 /// </summary>
-public sealed class Teletransport : Component
+public sealed class Teletransport : Component, ITeleportPad
 {
     public TeletransportType type;
     public Teletransport? destiny;
@@ -60,6 +60,8 @@ public sealed class Teletransport : Component
         Vector2 exit = destiny!.tf!.Position;
         ball!.setPositionBall(exit);
     }
+
+    public bool isDeparture() => type == TeletransportType.ORIGIN;
 
     /// <summary>The pad's box as (left, top, right, bottom).</summary>
     public Vector4 getBounds()

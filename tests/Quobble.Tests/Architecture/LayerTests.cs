@@ -102,6 +102,7 @@ public class LayerTests
         { "class A : Component, ISolidBlock { }", new[] { "Component", "ISolidBlock" } },
         { "// Player\n s = \"Goal\"; x = ctx.Ball; public int Stage { get; set; } Darkness = true; Name(\"x\");", Array.Empty<string>() },
         { "bool f = Fearful ? a : b; return Stage;", Array.Empty<string>() },
+        { "using Quobble.Platform;\nnamespace Quobble.Game;\nclass A : Quobble { }", new[] { "Quobble" } },
     };
 
     [Theory]

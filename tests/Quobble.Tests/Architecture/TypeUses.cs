@@ -15,8 +15,9 @@ public static partial class TypeUses
         "is", "as", "when", "and", "or", "not", "in", "with", "switch", "where",
     };
 
+    /// <summary>Blanks comments and literals, and the using and namespace directives, which name namespaces, not types.</summary>
     public static string Strip(string source) =>
-        Literal().Replace(source, m => m.Value.StartsWith('/') ? " " : "\"\"");
+        Directive().Replace(Literal().Replace(source, m => m.Value.StartsWith('/') ? " " : "\"\""), " ");
 
     public static IEnumerable<string> Declared(string stripped) =>
         Declaration().Matches(stripped).Select(m => m.Groups["name"].Value);
@@ -70,6 +71,9 @@ public static partial class TypeUses
 
     [GeneratedRegex(@"//[^\n]*|/\*[\s\S]*?\*/|\$*""""""[\s\S]*?""""""|\$?@""(?:[^""]|"""")*""|\$?""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])+'")]
     private static partial Regex Literal();
+
+    [GeneratedRegex(@"^\s*(?:global\s+)?(?:using|namespace)\s+[\w.]+\s*;", RegexOptions.Multiline)]
+    private static partial Regex Directive();
 
     [GeneratedRegex(@"\b(?:class|struct|record|enum|interface)\s+(?<name>[A-Za-z_]\w*)")]
     private static partial Regex Declaration();

@@ -71,6 +71,8 @@ public class TiledMapReaderTests
         { Stage(solution: "1 0; 0 1"), "back in time", "(map)", "solution" },
         { Stage(""", { "id": 7, "name": "spike", "type": "FallSpike", "x": 64, "y": 64, "width": 32, "height": 64, "properties": [ { "name": "maxVelocity", "type": "float", "value": 3 } ] }"""), "negative", "spike", "maxVelocity" },
         { Stage(""", { "id": 8, "name": "pit", "type": "DamageTrap", "x": 64, "y": 64, "width": 64, "height": 64, "properties": [ { "name": "look", "type": "string", "value": "fire" } ] }"""), "unknown look \"fire\"", "pit", "look" },
+        { Stage(""", { "id": 9, "name": "button", "type": "ButtonGame", "x": 64, "y": 576, "width": 64, "height": 32, "properties": [ { "name": "gate", "type": "object", "value": 2 } ] }"""), "a Player, not a Gate", "button", "gate" },
+        { Stage(""", { "id": 9, "name": "pad", "type": "Teletransport", "x": 64, "y": 576, "width": 88, "height": 88, "properties": [ { "name": "destiny", "type": "object", "value": 77 } ] }"""), "object 77, which is not in the map", "pad", "destiny" },
     };
 
     [Theory]

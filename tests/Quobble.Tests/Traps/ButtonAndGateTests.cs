@@ -152,30 +152,20 @@ public class ButtonAndGateTests
         Assert.True(button.colliderNormal!.ActiveSelf);
     }
 
-    public static TheoryData<string, string> BadReferences => new()
-    {
-        { "button", "not a Gate" },
-        { "origin without exit", "needs its exit pad" },
-        { "origin to origin", "another departure pad" },
-    };
-
     [Theory]
-    [MemberData(nameof(BadReferences))]
-    public void AReferenceToTheWrongKindOfObjectIsRefused(string which, string problem)
+    [InlineData("origin without exit", "needs its exit pad")]
+    [InlineData("origin to origin", "another departure pad")]
+    public void ADeparturePadWithoutAnExitPadIsRefused(string which, string problem)
     {
         var f = TrapPlacer.Stage((_, _) => { });
-        var other = TrapPlacer.MapObject("Teletransport", new Vector2(9, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN"), ("destiny", 0));
         var exit = TrapPlacer.MapObject("Teletransport", new Vector2(12, 0.7f), new Vector2(1.375f, 1.375f), ("type", "DESTINY"));
-        other.Properties["destiny"] = new MapValue(FieldType.Object, exit.Id);
-        var o = which switch
-        {
-            "button" => TrapPlacer.MapObject("ButtonGame", new Vector2(2, 0.25f), new Vector2(1, 0.5f), ("gate", exit.Id)),
-            "origin without exit" => TrapPlacer.MapObject("Teletransport", new Vector2(2, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN")),
-            _ => TrapPlacer.MapObject("Teletransport", new Vector2(2, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN"), ("destiny", other.Id)),
-        };
+        var other = TrapPlacer.MapObject("Teletransport", new Vector2(9, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN"), ("destiny", exit.Id));
+        var o = which == "origin without exit"
+            ? TrapPlacer.MapObject("Teletransport", new Vector2(2, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN"))
+            : TrapPlacer.MapObject("Teletransport", new Vector2(2, 0.7f), new Vector2(1.375f, 1.375f), ("type", "ORIGIN"), ("destiny", other.Id));
         var e = Assert.Throws<StageFileException>(() => TrapPlacer.PlaceAll(f.Sim.Scene, f.Ball, o, other, exit));
         Assert.Equal(o.Label, e.ObjectName);
-        Assert.Equal(which == "button" ? "gate" : "destiny", e.Field);
+        Assert.Equal("destiny", e.Field);
         Assert.Contains(problem, e.Problem);
     }
 }

@@ -30,8 +30,8 @@ public static class TrapPlacer
     public static SceneObject[] PlaceAll(Scene scene, Player? ball, params MapObject[] objects)
     {
         var ctx = Context(scene, ball);
-        var built = objects.Select(o => MapObjectFactory.Build(ctx, o)).ToArray();
-        ctx.RunLinks();
+        var built = objects.Select(o => StageClasses.Build(ctx, o)).ToArray();
+        ctx.CheckLinks();
         return built;
     }
 

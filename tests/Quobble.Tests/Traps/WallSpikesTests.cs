@@ -100,6 +100,6 @@ public class WallSpikesTests
         var bad = TrapPlacer.MapObject("WallSpikes", new Vector2(3, 2), new Vector2(1, 4), ("type", "UP"));
         e = Assert.Throws<StageFileException>(() => TrapPlacer.PlaceAll(f.Sim.Scene, f.Ball, bad));
         Assert.Equal("type", e.Field);
-        Assert.Contains("RIGHT, LEFT", e.Problem);
+        Assert.Contains("RIGHT or LEFT", e.Problem);
     }
 }
