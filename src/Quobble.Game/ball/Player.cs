@@ -153,6 +153,11 @@ public class Player : BallBase
             {
                 continue;
             }
+            if (hit.Collider.Tag is QUOBBLE or QUOBBLE_WHITE)
+            {
+                // A hazard ball is no platform: a ball that rolled up onto one is not carried along by it.
+                return 0f;
+            }
             var ground = hit.Collider.AttachedRigidbody;
             return ground != null && ground != rb && ground.BodyType != BodyType.Static ? ground.Velocity.X : 0f;
         }
