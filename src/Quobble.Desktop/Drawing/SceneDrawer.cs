@@ -68,7 +68,7 @@ public sealed class SceneDrawer
         Vector2 at = view.ToScreen(o.RenderPosition);
         var effects = (sr.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) |
                       (sr.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        float rotation = -o.Rotation * (MathF.PI / 180f);
+        float rotation = Angles.ToRadians(-o.Rotation);
         var color = Colors.Premultiplied(sr.Color);
         XnaRectangle source;
         if (sr.DrawMode == SpriteDrawMode.Tiled)

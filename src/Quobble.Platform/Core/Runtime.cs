@@ -233,9 +233,9 @@ public sealed class Runtime
 
     internal void OnActiveChanged(SceneObject o, bool active)
     {
+        // While a scene is built nothing runs yet; its objects start as the builder left them.
         if (o.Scene.IsBuilding)
         {
-            o.Scene.Physics.OnActiveChanged(o);
             return;
         }
         if (active)
@@ -246,7 +246,6 @@ public sealed class Runtime
         {
             Deactivate(o);
         }
-        o.Scene.Physics.OnActiveChanged(o);
     }
 
     private void Activate(SceneObject o)

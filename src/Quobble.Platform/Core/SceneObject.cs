@@ -157,7 +157,7 @@ public sealed class SceneObject
         {
             return v;
         }
-        float r = degrees * (MathF.PI / 180f);
+        float r = Angles.ToRadians(degrees);
         float c = MathF.Cos(r);
         float s = MathF.Sin(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);

@@ -66,7 +66,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         var o = rb.SceneObject;
-        var body = world.CreateBody(ToAether(o.Position), o.Rotation * (MathF.PI / 180f), ToAether(rb.BodyType));
+        var body = world.CreateBody(ToAether(o.Position), Angles.ToRadians(o.Rotation), ToAether(rb.BodyType));
         body.Tag = rb;
         rb.ApplyStoredState(body);
         rb.Body = body;
@@ -140,11 +140,6 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    internal void OnActiveChanged(SceneObject o)
-    {
-        // Components follow through OnEnable / OnDisable; nothing else to do here.
-    }
-
     internal void OnHierarchyChanged(SceneObject o) => MarkSubtreeDirty(o);
 
     internal void OnComponentDestroyed(Component c)
@@ -192,13 +187,13 @@ public sealed class PhysicsWorld : IDisposable
         if (node.OwnRigidbody is { Body: { } body } rb)
         {
             AVec p = ToAether(node.Position);
-            body.SetTransform(ref p, node.Rotation * (MathF.PI / 180f));
+            body.SetTransform(ref p, Angles.ToRadians(node.Rotation));
             rb.PreviousStepPosition = node.Position;
         }
         else if (node.StaticBody is { } staticBody)
         {
             AVec p = ToAether(node.Position);
-            staticBody.SetTransform(ref p, node.Rotation * (MathF.PI / 180f));
+            staticBody.SetTransform(ref p, Angles.ToRadians(node.Rotation));
         }
         foreach (var comp in node.Components)
         {
@@ -298,7 +293,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (o.StaticBody == null)
             {
-                o.StaticBody = world.CreateBody(ToAether(o.Position), o.Rotation * (MathF.PI / 180f), nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                o.StaticBody = world.CreateBody(ToAether(o.Position), Angles.ToRadians(o.Rotation), nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 o.StaticBody.Tag = o;
             }
             body = o.StaticBody;
@@ -392,7 +387,7 @@ public sealed class PhysicsWorld : IDisposable
             }
             var o = rb.SceneObject;
             o.SetWorldPositionSilently(FromAether(body.Position));
-            o.SetWorldRotationSilently(body.Rotation * (180f / MathF.PI));
+            o.SetWorldRotationSilently(Angles.ToDegrees(body.Rotation));
         }
         ProcessContacts();
         Deliver();
@@ -520,7 +515,6 @@ public sealed class PhysicsWorld : IDisposable
         Vector2 dir = Vector2.Normalize(direction);
         Vector2 end = origin + dir * distance;
         rayHits.Clear();
-        rayOrigin = origin;
         rayDistance = distance;
         world.RayCast(onRayHit, ToAether(origin), ToAether(end));
         var hits = rayHits.ToArray();
@@ -528,7 +522,6 @@ public sealed class PhysicsWorld : IDisposable
         return hits;
     }
 
-    private Vector2 rayOrigin;
     private float rayDistance;
 
     private float OnRayHit(Fixture fixture, AVec point, AVec normal, float fraction)

@@ -127,7 +127,7 @@ public sealed class Rigidbody : Component
     /// <summary>Rotation in degrees.</summary>
     public float Rotation
     {
-        get => Body != null ? Body.Rotation * (180f / MathF.PI) : SceneObject.Rotation;
+        get => Body != null ? Angles.ToDegrees(Body.Rotation) : SceneObject.Rotation;
         set => SceneObject.Rotation = value;
     }
 
@@ -147,13 +147,13 @@ public sealed class Rigidbody : Component
     /// <summary>Angular velocity in degrees per second.</summary>
     public float AngularVelocity
     {
-        get => Body != null ? Body.AngularVelocity * (180f / MathF.PI) : angularVelocity;
+        get => Body != null ? Angles.ToDegrees(Body.AngularVelocity) : angularVelocity;
         set
         {
             angularVelocity = value;
             if (Body != null)
             {
-                Body.AngularVelocity = value * (MathF.PI / 180f);
+                Body.AngularVelocity = Angles.ToRadians(value);
             }
         }
     }
@@ -204,13 +204,13 @@ public sealed class Rigidbody : Component
         body.IgnoreGravity = true;
         body.SleepingAllowed = false;
         body.LinearVelocity = PhysicsWorld.ToAether(velocity);
-        body.AngularVelocity = angularVelocity * (MathF.PI / 180f);
+        body.AngularVelocity = Angles.ToRadians(angularVelocity);
     }
 
     /// <summary>Keeps what the body knew, for when it is simulated again.</summary>
     internal void StoreState(Body body)
     {
         velocity = PhysicsWorld.FromAether(body.LinearVelocity);
-        angularVelocity = body.AngularVelocity * (180f / MathF.PI);
+        angularVelocity = Angles.ToDegrees(body.AngularVelocity);
     }
 }

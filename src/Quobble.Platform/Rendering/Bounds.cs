@@ -19,7 +19,7 @@ public readonly record struct Bounds(Vector2 Min, Vector2 Max)
         Vector2 half = Vector2.Abs(size) * 0.5f;
         if (degrees % 360f != 0)
         {
-            float r = degrees * (MathF.PI / 180f);
+            float r = Angles.ToRadians(degrees);
             float c = MathF.Abs(MathF.Cos(r));
             float s = MathF.Abs(MathF.Sin(r));
             half = new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);

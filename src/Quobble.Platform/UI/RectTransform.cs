@@ -139,7 +139,7 @@ public sealed class RectTransform : Component
 
     private Matrix3x2 LocalMatrix(Rect parentRect) =>
         Matrix3x2.CreateScale(LocalScale) *
-        Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f)) *
+        Matrix3x2.CreateRotation(Angles.ToRadians(LocalRotation)) *
         Matrix3x2.CreateTranslation(PivotIn(parentRect));
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quobble.Platform;
 
 namespace Quobble.Game;
 
@@ -51,7 +52,7 @@ public sealed class MapObject
 
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
-        float r = degrees * MathF.PI / 180f;
+        float r = Angles.ToRadians(degrees);
         return new Vector2(v.X * MathF.Cos(r) - v.Y * MathF.Sin(r), v.X * MathF.Sin(r) + v.Y * MathF.Cos(r));
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -299,5 +298,5 @@ public static class TiledMapReader
     private static int RequireInt(JsonElement e, string name, string file) =>
         e.TryGetProperty(name, out var v) && v.TryGetInt32(out int i)
             ? i
-            : throw new StageFileException(file, null, name, "the map lacks its " + name.ToString(CultureInfo.InvariantCulture));
+            : throw new StageFileException(file, null, name, "the map lacks its " + name);
 }
