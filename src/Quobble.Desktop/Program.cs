@@ -25,18 +25,39 @@ public static class Program
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        using var log = new StreamLog(stderr, Path.Combine(dataDir, "quobble.log"));
-        Engine.Install(new Engine { PersistentDataPath = dataDir, Log = log });
+        string? dataProblem = DataFolder.Prepare(dataDir);
+        using var log = new StreamLog(stderr, dataProblem == null ? Path.Combine(dataDir, "quobble.log") : null);
+        Engine.Install(new Engine { PersistentDataPath = dataDir, Log = log, DataFolderProblem = dataProblem });
         Platform.Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        try
+        {
+            return RunVerb(options, dataProblem, stdout, stderr);
+        }
+        finally
+        {
+            // Closing the window or ending a verb never drops a save still being written.
+            DataHelper.waitForWrites();
+        }
+    }
 
+    private static int RunVerb(LaunchOptions options, string? dataProblem, TextWriter stdout, TextWriter stderr)
+    {
         switch (options.Verb)
         {
             case null:
+                if (dataProblem != null)
+                {
+                    Application.Log.Warning($"{dataProblem}: the game is played without saving.");
+                }
                 // A first start takes its menu language from the operating system's settings.
                 LanguageSetup.ensureLanguage(SystemLanguage.currentCultureName());
                 break;
             case "save":
+                if (dataProblem != null)
+                {
+                    stderr.WriteLine("Quobble: " + dataProblem);
+                    return Failed;
+                }
                 return SaveCommand.Run(options.VerbArgs, stdout, stderr);
             case "sim":
                 return SimCommand.Run(options.VerbArgs, SceneCatalog.StagesFolder, stdout, stderr);
@@ -62,7 +83,7 @@ public static class Program
         SolutionGhosts.maker = SolutionMaker.Start;
         var stats = options.Stats ? new FrameStats() : null;
         string? screenshotError;
-        using (var game = new DesktopGame(options, scenes, scene, stats))
+        using (var game = new DesktopGame(options, scenes, scene, stats, dataProblem))
         {
             game.Run();
             screenshotError = game.ScreenshotError;

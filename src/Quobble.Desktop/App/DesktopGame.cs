@@ -18,12 +18,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     private const double FrameSeconds = 1.0 / 60.0;
+    private const long DataProblemNoticeMilliseconds = 10_000;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly SceneDirectory scenes;
     private readonly string startScene;
     private readonly LaunchOptions options;
     private readonly FrameStats? stats;
+    private readonly string? dataProblem;
     private readonly SimulationClock? simulatedClock;
     private readonly DesktopInput input = new();
     private readonly AppStateWatcher appState = new();
@@ -47,8 +49,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool screenshotWanted;
     private readonly ScreenshotSaver screenshots = new();
 
-    public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats)
+    /// <param name="dataProblem">Why the data folder cannot be used, shown to the player at the start; null when it can.</param>
+    public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats, string? dataProblem = null)
     {
+        this.dataProblem = dataProblem;
         this.options = options;
         this.scenes = scenes;
         this.startScene = startScene;
@@ -110,6 +114,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         };
         runtime.LoadSceneNow(startScene);
+        if (dataProblem != null)
+        {
+            host.ShowNotice($"Progress will not be saved: {dataProblem}.", DataProblemNoticeMilliseconds);
+        }
         Application.Log.Info($"Opened scene {startScene} ({GraphicsDevice.Adapter.Description}, font {fonts.FontFile ?? "none"})");
     }
 

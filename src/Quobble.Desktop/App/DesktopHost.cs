@@ -59,9 +59,12 @@ public sealed class DesktopHost : IHost
         }
     }
 
-    public void ShowNotice(string text)
+    public void ShowNotice(string text) => ShowNotice(text, NoticeMilliseconds);
+
+    /// <summary>A notice that stays longer than a short one, for what the player must read.</summary>
+    public void ShowNotice(string text, long milliseconds)
     {
         notice = text;
-        noticeUntil = Application.Clock.Milliseconds + NoticeMilliseconds;
+        noticeUntil = Application.Clock.Milliseconds + milliseconds;
     }
 }

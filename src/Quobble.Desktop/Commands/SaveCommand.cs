@@ -1,4 +1,6 @@
+using System.Text;
 using Quobble.Game;
+using Quobble.Platform;
 
 namespace Quobble.Desktop;
 
@@ -42,12 +44,15 @@ public static class SaveCommand
         }
     }
 
-    /// <summary>Exporting over the binary save would turn the player's progress into a damaged file.</summary>
+    /// <summary>
+    /// Exporting over the binary save would turn the player's progress into a damaged file: the paths are
+    /// compared as the file system sees them, through symbolic and hard links.
+    /// </summary>
     private static bool IsTheSaveItself(string file)
     {
         try
         {
-            return string.Equals(Path.GetFullPath(file), Path.GetFullPath(DataHelper.getPath()), StringComparison.Ordinal);
+            return FileProbe.SameFile(file, DataHelper.getPath());
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
@@ -71,10 +76,20 @@ public static class SaveCommand
         string json = SaveDataJsonWriter.write(DataHelper.getSaveData());
         try
         {
+            // What an import would refuse is never written: the exported text must read back.
+            SaveDataJsonReader.parse(json, strict: true);
+        }
+        catch (FormatException e)
+        {
+            stderr.WriteLine($"save export: the save holds a value an import would refuse ({e.Message}); nothing was written");
+            return FAILED;
+        }
+        try
+        {
             File.WriteAllText(file, json + "\n");
             return OK;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             stderr.WriteLine($"save export: cannot write {file}: {e.Message}");
             return FAILED;
@@ -86,15 +101,20 @@ public static class SaveCommand
         string text;
         try
         {
-            var info = new FileInfo(file);
-            if (info.Exists && info.Length > DataHelper.MAX_FILE_BYTES)
-            {
-                stderr.WriteLine($"save import: {file} is too large to be a save record");
-                return FAILED;
-            }
-            text = File.ReadAllText(file);
+            byte[] bytes = BoundedFile.ReadAll(file, DataHelper.MAX_FILE_BYTES);
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (InvalidDataException e)
+        {
+            stderr.WriteLine($"save import: {file} cannot be a save record: {e.Message}");
+            return FAILED;
+        }
+        catch (DecoderFallbackException)
+        {
+            stderr.WriteLine($"save import: {file} is not UTF-8 text");
+            return FAILED;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             stderr.WriteLine($"save import: cannot read {file}: {e.Message}");
             return FAILED;

@@ -1,3 +1,4 @@
+using System.Text;
 using Quobble.Platform;
 
 namespace Quobble.Game;
@@ -14,16 +15,8 @@ public static class AndroidCom
     public static string getPreferences()
     {
         string path = Path.Combine(Application.PersistentDataPath, PREFERENCES_FILE_NAME);
-        if (!File.Exists(path))
-        {
-            return "";
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > SaveFileFormat.MAX_FILE_BYTES)
-        {
-            throw new InvalidDataException("The stored preferences are larger than any save can be.");
-        }
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        return FileProbe.Kind(path) == FileKind.Missing
+            ? ""
+            : Encoding.UTF8.GetString(BoundedFile.ReadAll(path, SaveFileFormat.MAX_FILE_BYTES));
     }
 }

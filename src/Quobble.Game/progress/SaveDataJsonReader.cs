@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Quobble.Game;
 
 /// <summary>
-/// Reads the JSON form of a SaveData. Missing keys keep the record's defaults. The lenient form (text from
-/// an earlier install) skips unknown keys; the strict form (a file the player imports) refuses unknown or
-/// repeated keys and values the game could not play with. Either way a value of the wrong type fails.
+/// Reads the JSON form of a SaveData. The lenient form (text from an earlier install) skips unknown keys and
+/// keeps the defaults for missing ones; the strict form (a file the player imports) must be a complete
+/// record, every member and every stage member present, and refuses unknown or repeated keys and values the
+/// game could not play with. Either way a value of the wrong type fails.
 /// Failures are FormatExceptions whose message names the offending key.
 /// </summary>
 public static class SaveDataJsonReader
@@ -14,6 +15,19 @@ public static class SaveDataJsonReader
     private static readonly JsonDocumentOptions OPTIONS = new() { MaxDepth = 8 };
 
     public static SaveData parse(string text, bool strict)
+    {
+        try
+        {
+            return parseDocument(text, strict);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key or a text value that is not valid Unicode (a lone surrogate such as "\ud800").
+            throw new FormatException("holds text that is not valid Unicode (a lone surrogate)", e);
+        }
+    }
+
+    private static SaveData parseDocument(string text, bool strict)
     {
         JsonDocument document;
         try
@@ -43,6 +57,7 @@ public static class SaveDataJsonReader
             }
             if (strict)
             {
+                requireAll("the record", SaveFileFormat.SAVE_DATA_MEMBERS, seen);
                 check(saveData);
             }
             return saveData;
@@ -152,7 +167,21 @@ public static class SaveDataJsonReader
                     break;
             }
         }
+        if (strict)
+        {
+            requireAll($"stage {stage.id.ToString(CultureInfo.InvariantCulture)} of \"{listName}\"", SaveFileFormat.STAGE_MEMBERS, seen);
+        }
         return stage;
+    }
+
+    /// <summary>An import replaces the whole save, so a record that leaves something out would wipe it.</summary>
+    private static void requireAll(string what, string[] members, HashSet<string> seen)
+    {
+        string[] missing = members.Where(m => !seen.Contains(m)).ToArray();
+        if (missing.Length > 0)
+        {
+            throw new FormatException($"{what} is incomplete: it lacks {string.Join(", ", missing.Select(m => $"\"{m}\""))}");
+        }
     }
 
     private static bool boolean(string name, JsonElement value) => value.ValueKind switch

@@ -47,6 +47,16 @@ public static class Application
         set => Engine.Current.TargetFrameRate = value;
     }
 
+    /// <summary>
+    /// Why nothing may be written to the data folder (it is a file, on a read-only disk, ...), or null when
+    /// it can be used. The game then plays on and writes nothing there.
+    /// </summary>
+    public static string? DataFolderProblem
+    {
+        get => Engine.Current.DataFolderProblem;
+        set => Engine.Current.DataFolderProblem = value;
+    }
+
     public static ScreenOrientation Orientation
     {
         get => Engine.Current.Orientation;

@@ -29,6 +29,9 @@ public sealed class Engine
     /// <summary>The app's private data folder (the save lives here).</summary>
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "quobble-data");
 
+    /// <summary>Why nothing may be written to the data folder, or null when it can be used.</summary>
+    public string? DataFolderProblem { get; set; }
+
     public int TargetFrameRate { get; set; } = 60;
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
@@ -81,6 +84,7 @@ public sealed class Engine
             Clock = running.Clock,
             Log = running.Log,
             PersistentDataPath = running.PersistentDataPath,
+            DataFolderProblem = running.DataFolderProblem,
             ScreenWidth = running.ScreenWidth,
             ScreenHeight = running.ScreenHeight,
         });

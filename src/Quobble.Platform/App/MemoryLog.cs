@@ -1,6 +1,9 @@
 namespace Quobble.Platform;
 
-/// <summary>A log that keeps its lines, for tests and headless runs; optionally echoes them to another log.</summary>
+/// <summary>
+/// A log that keeps its lines, for tests and headless runs; optionally echoes them to another log.
+/// Lines may come from any thread (the save is written off the main thread).
+/// </summary>
 public sealed class MemoryLog : ILog
 {
     private readonly ILog? echo;
@@ -16,14 +19,20 @@ public sealed class MemoryLog : ILog
 
     public void Info(string message)
     {
-        Lines.Add(message);
+        lock (Lines)
+        {
+            Lines.Add(message);
+        }
         echo?.Info(message);
     }
 
     public void Warning(string message)
     {
-        Lines.Add(message);
-        Warnings.Add(message);
+        lock (Lines)
+        {
+            Lines.Add(message);
+            Warnings.Add(message);
+        }
         echo?.Warning(message);
     }
 }

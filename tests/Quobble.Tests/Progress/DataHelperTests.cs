@@ -29,7 +29,7 @@ public class DataHelperTests
         });
         Assert.Equal(0f, saveData.getMinutesLastIntersitial());
         Assert.Equal(Language.None, saveData.getLanguage());
-        Assert.False(File.Exists(folder.SavePath));
+        Assert.False(folder.SaveExists());
         Assert.Empty(folder.Log.Lines);
     }
 
@@ -46,7 +46,7 @@ public class DataHelperTests
         folder.WritePreferences("{ \"music\": true }");
         SaveData second = DataHelper.getSaveData();
 
-        Assert.True(File.Exists(folder.SavePath));
+        Assert.True(folder.SaveExists());
         foreach (SaveData saveData in new[] { first, second })
         {
             Stage stage = Assert.Single(saveData.getFearfulStages());
@@ -86,7 +86,7 @@ public class DataHelperTests
         assertDefaults(DataHelper.getSaveData());
 
         Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
-        Assert.False(File.Exists(folder.SavePath));
+        Assert.False(folder.SaveExists());
     }
 
     [Fact]
@@ -132,23 +132,10 @@ public class DataHelperTests
         assertDefaults(DataHelper.getSaveData());
 
         Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
-        Assert.False(File.Exists(folder.SavePath), name);
+        Assert.False(folder.SaveExists(), name);
         string kept = Assert.Single(folder.DamagedFiles);
         Assert.Equal("quob.ble.damaged-20260101-120000-000", Path.GetFileName(kept));
         Assert.Equal(content, File.ReadAllBytes(kept));
-    }
-
-    [Fact]
-    public void ASaveThatCannotBeOpenedGivesTheDefaultsAndIsLeftWhereItIs()
-    {
-        using var folder = new SaveFolder();
-        Directory.CreateDirectory(folder.SavePath);
-
-        assertDefaults(DataHelper.getSaveData());
-
-        Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
-        Assert.True(Directory.Exists(folder.SavePath));
-        Assert.Empty(folder.DamagedFiles);
     }
 
     [Fact]
@@ -174,27 +161,17 @@ public class DataHelperTests
         using var folder = new SaveFolder();
         SaveData before = SaveSamples.Full();
         DataHelper.setSaveData(before);
+        DataHelper.waitForWrites();
         DataHelper.openTemporaryFile = path => new FailingStream(File.Create(path), bytesWritten);
 
         SaveData changed = SaveSamples.Full();
         changed.getFearfulStages()[0].totalDeads = 1;
         DataHelper.setSaveData(changed);
+        DataHelper.waitForWrites();
 
         Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
         SaveSamples.AssertSame(before, DataHelper.getSaveData());
         Assert.Equal(new[] { folder.SavePath }, Directory.GetFiles(folder.Path));
-    }
-
-    [Fact]
-    public void AWriteThatCannotReplaceTheSaveLeavesNoTemporaryFile()
-    {
-        using var folder = new SaveFolder();
-        Directory.CreateDirectory(folder.SavePath);
-
-        Assert.False(DataHelper.trySetSaveData(SaveSamples.Full()));
-
-        Assert.Equal(new[] { ERROR }, folder.Log.Warnings);
-        Assert.Empty(Directory.GetFiles(folder.Path));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quobble.Desktop;
 using Quobble.Game;
 using Xunit;
@@ -63,29 +64,71 @@ public class SaveCommandTests
         }
     }
 
+    /// <summary>A complete record's JSON with one edit: "key=json" sets a value ("fearfulStages.0.stars=4"
+    /// inside a stage), "-key" removes one, "+text" adds raw members before the closing brace.</summary>
+    private static string edited(string edit)
+    {
+        JsonObject root = JsonNode.Parse(SaveDataJsonWriter.write(SaveSamples.Full()))!.AsObject();
+        if (edit.StartsWith('+'))
+        {
+            string text = root.ToJsonString();
+            return text[..^1] + ", " + edit[1..] + "}";
+        }
+        bool remove = edit.StartsWith('-');
+        string[] sides = (remove ? edit[1..] : edit).Split('=', 2);
+        string[] path = sides[0].Split('.');
+        JsonNode parent = root;
+        foreach (string step in path[..^1])
+        {
+            parent = int.TryParse(step, out int index) ? parent[index]! : parent[step]!;
+        }
+        if (remove)
+        {
+            parent.AsObject().Remove(path[^1]);
+        }
+        else
+        {
+            parent[path[^1]] = JsonNode.Parse(sides[1]);
+        }
+        return root.ToJsonString();
+    }
+
     [Theory]
     [InlineData("{ \"music\": ", "not valid JSON")]
     [InlineData("[ ]", "must be a JSON object")]
-    [InlineData("{ \"musik\": true }", "unknown key \"musik\"")]
-    [InlineData("{ \"music\": 1 }", "\"music\"")]
-    [InlineData("{ \"music\": true, \"music\": false }", "twice")]
-    [InlineData("{ \"numTotalDeaths\": 1.5 }", "\"numTotalDeaths\"")]
-    [InlineData("{ \"fearfulStages\": [ { \"isUnlocked\": true } ] }", "no \"id\"")]
-    [InlineData("{ \"fearfulStages\": [ { \"id\": 1, \"stars\": 4 } ] }", "\"stars\"")]
-    [InlineData("{ \"fearfulStages\": [ { \"id\": 1 }, { \"id\": 1 } ] }", "twice")]
-    [InlineData("{ \"fearfulStages\": [ { \"id\": 0 } ] }", "\"id\"")]
-    [InlineData("{ \"fearfulStages\": [ { \"id\": 1, \"totalDeads\": -1 } ] }", "\"totalDeads\"")]
-    [InlineData("{ \"fearfulStages\": [ { \"id\": 1, \"colour\": 3 } ] }", "unknown key")]
-    [InlineData("{ \"fearfulStages\": {} }", "\"fearfulStages\"")]
-    [InlineData("{ \"lastStageFearfulPlayed\": -4 }", "\"lastStageFearfulPlayed\"")]
-    [InlineData("{ \"minutesLastIntersitial\": \"NaN\" }", "\"minutesLastIntersitial\"")]
-    [InlineData("{ \"language\": \"Klingon\" }", "\"language\"")]
-    [InlineData("{ \"language\": 7 }", "\"language\"")]
-    public void AnImportIsCheckedBeforeItReplacesTheSave(string text, string complaint)
+    [InlineData("{}", "lacks \"recklessStages\"")]
+    [InlineData("{ \"music\": false }", "incomplete")]
+    [InlineData("{ \"language\": \"\\ud800\" }", "not valid Unicode")]
+    [InlineData("{ \"\\udc00music\": true }", "not valid Unicode")]
+    public void AnImportThatIsNotACompleteRecordIsRefused(string text, string complaint) =>
+        assertImportRefused(text, complaint);
+
+    [Theory]
+    [InlineData("-fearfulStages", "lacks \"fearfulStages\"")]
+    [InlineData("-language", "lacks \"language\"")]
+    [InlineData("-fearfulStages.3.isPassed", "stage 4 of \"fearfulStages\" is incomplete: it lacks \"isPassed\"")]
+    [InlineData("+\"musik\": true", "unknown key \"musik\"")]
+    [InlineData("+\"music\": false", "twice")]
+    [InlineData("music=1", "\"music\"")]
+    [InlineData("numTotalDeaths=1.5", "\"numTotalDeaths\"")]
+    [InlineData("fearfulStages.0.id=0", "\"id\"")]
+    [InlineData("fearfulStages.1.id=1", "twice")]
+    [InlineData("fearfulStages.0.stars=4", "\"stars\"")]
+    [InlineData("fearfulStages.0.totalDeads=-1", "\"totalDeads\"")]
+    [InlineData("fearfulStages.0.colour=3", "unknown key")]
+    [InlineData("fearfulStages={}", "\"fearfulStages\"")]
+    [InlineData("lastStageFearfulPlayed=-4", "\"lastStageFearfulPlayed\"")]
+    [InlineData("minutesLastIntersitial=\"NaN\"", "\"minutesLastIntersitial\"")]
+    [InlineData("language=\"Klingon\"", "\"language\"")]
+    [InlineData("language=7", "\"language\"")]
+    public void AnImportIsCheckedBeforeItReplacesTheSave(string edit, string complaint) =>
+        assertImportRefused(edited(edit), complaint);
+
+    private static void assertImportRefused(string text, string complaint)
     {
         using var folder = new SaveFolder();
         DataHelper.setSaveData(SaveSamples.Full());
-        byte[] before = File.ReadAllBytes(folder.SavePath);
+        byte[] before = folder.SaveBytes();
         string file = Path.Combine(folder.Path, "import.json");
         File.WriteAllText(file, text);
 
@@ -93,7 +136,96 @@ public class SaveCommandTests
 
         Assert.Equal(1, status);
         Assert.Contains(complaint, error);
-        Assert.Equal(before, File.ReadAllBytes(folder.SavePath));
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Equal(before, folder.SaveBytes());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("fifo", "not a regular file")]
+    [InlineData("folder", "a folder")]
+    [InlineData("large", "larger than")]
+    [InlineData("latin1", "not UTF-8")]
+    public void AnImportReadsOnlyARegularFileOfBoundedSize(string source, string complaint)
+    {
+        using var folder = new SaveFolder();
+        DataHelper.setSaveData(SaveSamples.Full());
+        byte[] before = folder.SaveBytes();
+        string file = Path.Combine(folder.Path, source);
+        switch (source)
+        {
+            case "fifo":
+                mkfifo(file);
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "large":
+                File.WriteAllText(file, "{" + new string(' ', DataHelper.MAX_FILE_BYTES) + "}");
+                break;
+            case "latin1":
+                File.WriteAllBytes(file, System.Text.Encoding.Latin1.GetBytes("{ \"language\": \"Español\" }"));
+                break;
+            default:
+                file = source;
+                break;
+        }
+
+        var (status, _, error) = run("import", file);
+
+        Assert.Equal(1, status);
+        Assert.Contains(complaint, error);
+        Assert.Equal(before, folder.SaveBytes());
+    }
+
+    internal static void mkfifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", path);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("symbolic")]
+    [InlineData("hard")]
+    public void ExportRefusesToWriteOverTheSaveThroughALink(string kind)
+    {
+        using var folder = new SaveFolder();
+        DataHelper.setSaveData(SaveSamples.Full());
+        byte[] before = folder.SaveBytes();
+        string link = Path.Combine(folder.Path, "elsewhere", "backup.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(link)!);
+        if (kind == "symbolic")
+        {
+            File.CreateSymbolicLink(link, folder.SavePath);
+        }
+        else
+        {
+            using var process = System.Diagnostics.Process.Start("ln", new[] { folder.SavePath, link });
+            process.WaitForExit();
+        }
+
+        var (status, _, error) = run("export", link);
+
+        Assert.Equal(1, status);
+        Assert.Contains("the save itself", error);
+        Assert.Equal(before, folder.SaveBytes());
+    }
+
+    [Fact]
+    public void ExportWritesNothingThatAnImportWouldRefuse()
+    {
+        using var folder = new SaveFolder();
+        SaveData odd = SaveSamples.Full();
+        odd.setMinutesLastIntersitial(float.NaN);
+        DataHelper.setSaveData(odd);
+        string file = Path.Combine(folder.Path, "export.json");
+
+        var (status, _, error) = run("export", file);
+
+        Assert.Equal(1, status);
+        Assert.Contains("\"minutesLastIntersitial\"", error);
+        Assert.False(File.Exists(file));
     }
 
     [Fact]
@@ -105,7 +237,7 @@ public class SaveCommandTests
 
         Assert.Equal(1, status);
         Assert.Contains("cannot read", error);
-        Assert.False(File.Exists(folder.SavePath));
+        Assert.False(folder.SaveExists());
     }
 
     [Theory]
@@ -126,7 +258,7 @@ public class SaveCommandTests
         string[] lines = error.TrimEnd().Split('\n');
         Assert.StartsWith("save", lines[0]);
         Assert.Equal(SaveCommand.USAGE, string.Join('\n', lines[1..]));
-        Assert.False(File.Exists(folder.SavePath));
+        Assert.False(folder.SaveExists());
     }
 
     [Fact]
@@ -134,12 +266,12 @@ public class SaveCommandTests
     {
         using var folder = new SaveFolder();
         DataHelper.setSaveData(SaveSamples.Full());
-        byte[] before = File.ReadAllBytes(DataHelper.getPath());
+        byte[] before = folder.SaveBytes();
 
         var (status, _, error) = run("export", DataHelper.getPath());
 
         Assert.Equal(1, status);
         Assert.Contains("the save itself", error);
-        Assert.Equal(before, File.ReadAllBytes(DataHelper.getPath()));
+        Assert.Equal(before, folder.SaveBytes());
     }
 }

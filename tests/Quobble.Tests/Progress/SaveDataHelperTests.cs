@@ -50,7 +50,7 @@ public class SaveDataHelperTests
         SaveDataHelper.initSaveData();
 
         SaveSamples.AssertSame(first, DataHelper.getSaveData());
-        Assert.Equal(mine.ToArray(), File.ReadAllBytes(folder.SavePath));
+        Assert.Equal(mine.ToArray(), folder.SaveBytes());
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class SaveDataHelperTests
 
         SaveDataHelper.saveDeathsinStage(3, true, false);
 
-        Assert.True(File.Exists(folder.SavePath));
+        Assert.True(folder.SaveExists());
         Assert.Empty(DataHelper.getSaveData().getFearfulStages());
     }
 

@@ -87,14 +87,14 @@ public class SaveFileFuzzTests
             if (folder.Log.Warnings.Count == 0)
             {
                 Assert.False(mustFail, $"case {i}: a truncated save was read");
-                Assert.True(File.Exists(folder.SavePath));
+                Assert.True(folder.SaveExists());
                 Assert.Empty(kept);
                 continue;
             }
             damaged++;
             Assert.Equal(new[] { "Error read file." }, folder.Log.Warnings);
             SaveSamples.AssertSame(new SaveData(), saveData);
-            Assert.False(File.Exists(folder.SavePath), $"case {i}: the damaged save was left in place");
+            Assert.False(folder.SaveExists(), $"case {i}: the damaged save was left in place");
             Assert.Equal(content, File.ReadAllBytes(Assert.Single(kept)));
             File.Delete(kept[0]);
         }

@@ -24,6 +24,20 @@ internal sealed class SaveFolder : IDisposable
 
     public string SavePath => DataHelper.getPath();
 
+    /// <summary>The save's bytes once every write handed over has ended.</summary>
+    public byte[] SaveBytes()
+    {
+        DataHelper.waitForWrites();
+        return File.ReadAllBytes(SavePath);
+    }
+
+    /// <summary>True when the save is there once every write handed over has ended.</summary>
+    public bool SaveExists()
+    {
+        DataHelper.waitForWrites();
+        return File.Exists(SavePath);
+    }
+
     public string[] DamagedFiles => Directory.GetFiles(Path, DataHelper.FILE_NAME + ".damaged-*");
 
     public void WritePreferences(string text) =>
@@ -31,6 +45,7 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
+        DataHelper.waitForWrites();
         DataHelper.openTemporaryFile = openTemporaryFile;
         Directory.Delete(Path, recursive: true);
     }

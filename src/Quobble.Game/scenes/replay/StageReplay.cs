@@ -57,6 +57,7 @@ public static class StageReplay
             InputSystem.Reset();
             try
             {
+                DataHelper.waitForWrites();
                 Directory.Delete(sim.DataPath, recursive: true);
             }
             catch (DirectoryNotFoundException)
