@@ -19,6 +19,7 @@ public static class DataHelper
     private const string ERROR_MESSAGE = "Error read file.";
     private const string DAMAGED_MARK = ".damaged-";
     private const string TEMPORARY_MARK = ".tmp";
+    private const string DAMAGED_STAMP = "yyyyMMdd-HHmmss-fff";
 
     /// <summary>Damaged saves kept aside; older ones are removed.</summary>
     public const int KEPT_DAMAGED_COPIES = 5;
@@ -303,7 +304,7 @@ public static class DataHelper
     /// <summary>Moves a damaged save to quob.ble.damaged-TIMESTAMP beside it, so the progress can still be recovered.</summary>
     private static void setAside(string path)
     {
-        string stamp = Application.Clock.LocalNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = Application.Clock.LocalNow.ToString(DAMAGED_STAMP, CultureInfo.InvariantCulture);
         string target = path + DAMAGED_MARK + stamp;
         for (int attempt = 1; attempt <= 1000; attempt++)
         {
@@ -349,10 +350,11 @@ public static class DataHelper
 
     private static (string Stamp, int Number) damagedKey(string suffix)
     {
-        int dash = suffix.LastIndexOf('-');
-        return dash > 0 && suffix.Length - dash <= 5 && int.TryParse(suffix.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
-            ? (suffix[..dash], number)
-            : (suffix, 0);
+        string stamp = suffix[..Math.Min(suffix.Length, DAMAGED_STAMP.Length)];
+        string rest = suffix[stamp.Length..];
+        return rest.Length > 1 && rest[0] == '-' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            ? (stamp, number)
+            : (stamp, 0);
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 namespace Quobble.Tests.Progress;
 
 /// <summary>A file stream that fails once a given number of bytes has gone through, like a full disk.</summary>
-internal sealed class FailingStream : Stream
+internal class FailingStream : Stream
 {
     private readonly Stream inner;
     private long budget;
