@@ -47,6 +47,8 @@ public class SaveProcessTests
             child.Kill();
             child.WaitForExit();
             Assert.True(reported == wanted, $"kill {kill}: the child ended early: {child.StandardError.ReadToEnd()}");
+            // The child runs ahead of what was read: count every death it said it handed over.
+            reported += child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
 
             SaveData saveData = stored(folder);
             long deaths = saveData.getFearfulStages()[0].totalDeads;

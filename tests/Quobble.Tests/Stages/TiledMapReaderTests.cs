@@ -17,10 +17,10 @@ public class TiledMapReaderTests
     private const string Ground = """{ "id": 1, "name": "ground", "type": "Platform", "x": 0, "y": 576, "width": 1280, "height": 64 }""";
 
     /// <summary>A whole stage: ground, ball start, backdrop and goal, with a solution, plus <paramref name="more"/>.</summary>
-    private static string Stage(string more = "", string goals = Goal, string solution = "0 1") => Map(Ground + """
+    private static string Stage(string more = "", string goals = Goal, string solution = "0 1", string mapProperties = "") => Map(Ground + """
         , { "id": 2, "name": "start", "type": "Player", "x": 128, "y": 512, "point": true }
         , { "id": 3, "name": "backdrop", "type": "Background", "x": 0, "y": 0, "width": 1280, "height": 640 }
-        """ + goals + more, $$"""{ "name": "solution", "type": "string", "value": "{{solution}}" }""");
+        """ + goals + more, $$"""{ "name": "solution", "type": "string", "value": "{{solution}}" }""" + mapProperties);
 
     private const string Goal = """, { "id": 4, "name": "goal", "type": "Goal", "x": 1100, "y": 448, "width": 96, "height": 96 }""";
 
@@ -62,8 +62,8 @@ public class TiledMapReaderTests
         { Map("""{ "id": 1, "name": "p", "type": "Player", "x": 0, "y": 0, "point": true, "properties": [ { "name": "limitVelocity", "type": "string", "value": "fast" } ] }"""), "expected a float", "p", "limitVelocity" },
         { Map("""{ "id": 1, "name": "p", "type": "Player", "x": 0, "y": 0, "point": true, "properties": [ { "name": "speed", "type": "float", "value": 3 } ] }"""), "no field \"speed\"", "p", "speed" },
         { Map(Ground, """{ "name": "withExtra", "type": "string", "value": "yes" }"""), "expected a bool", "(map)", "withExtra" },
-        { Map(Ground + ", " + Ground), "used twice", "ground", null },
-        { Map("""{ "id": 1, "name": "flat", "type": "Platform", "x": 0, "y": 0, "width": 0, "height": 64 }"""), "no size", "flat", "width" },
+        { Map(Ground + ", " + Ground), "used twice", "ground", "id" },
+        { Map("""{ "id": 1, "name": "flat", "type": "Platform", "x": 0, "y": 0, "width": 0, "height": 64 }"""), "expected a positive size, found 0 × 64", "flat", "width" },
         { Stage(goals: Goal + """, { "id": 5, "name": "goal2", "type": "Goal", "x": 600, "y": 448, "width": 96, "height": 96 }"""), "one Goal", "goal2", null },
         { Stage(goals: ""), "no Goal", null, null },
         { Stage(""", { "id": 6, "name": "start2", "type": "Player", "x": 300, "y": 512, "point": true }"""), "one ball start", "start2", null },
@@ -74,6 +74,74 @@ public class TiledMapReaderTests
         { Stage(""", { "id": 9, "name": "button", "type": "ButtonGame", "x": 64, "y": 576, "width": 64, "height": 32, "properties": [ { "name": "gate", "type": "object", "value": 2 } ] }"""), "a Player, not a Gate", "button", "gate" },
         { Stage(""", { "id": 9, "name": "pad", "type": "Teletransport", "x": 64, "y": 576, "width": 88, "height": 88, "properties": [ { "name": "destiny", "type": "object", "value": 77 } ] }"""), "object 77, which is not in the map", "pad", "destiny" },
     };
+
+    private static string Tiles(string size) => $$"""{ "orientation": "orthogonal", {{size}}, "layers": [] }""";
+
+    private static string Obj(string members) => Map($$"""{ "id": 1, "name": "o", {{members}} }""");
+
+    private static string Prop(string cls, string shape, string property) =>
+        Obj($$"""{{cls}}, {{shape}}, "properties": [ {{property}} ]""");
+
+    private const string Box = "\"x\": 0, \"y\": 0, \"width\": 64, \"height\": 64";
+
+    /// <summary>Values of the wrong JSON kind or out of range, each one refusal naming the object and the field.</summary>
+    public static TheoryData<string, string, string?, string?> MalformedFragments => new()
+    {
+        { "[]", "expected a Tiled map", null, null },
+        { Tiles("\"width\": \"20\", \"height\": 10, \"tilewidth\": 64, \"tileheight\": 64"), "expected a whole number, found the string \"20\"", null, "width" },
+        { Tiles("\"width\": 2147483647, \"height\": 10, \"tilewidth\": 2147483647, \"tileheight\": 64"), "at most 500 units", null, "width" },
+        { Tiles("\"width\": 20, \"height\": -3, \"tilewidth\": 64, \"tileheight\": 64"), "positive tile count, found -3", null, "height" },
+        { Tiles("\"width\": 20, \"height\": 10, \"tilewidth\": 0, \"tileheight\": 64"), "positive tile size, found 0", null, "tilewidth" },
+        { Map(Ground).Replace("\"orthogonal\"", "\"isometric\""), "expected \"orthogonal\", found \"isometric\"", null, "orientation" },
+        { Map(Ground).Replace("\"orthogonal\"", "7"), "expected a string, found 7", null, "orientation" },
+        { Map(Ground).Replace("\"layers\": [ {", "\"layers\": [ 3, {"), "expected a layer", null, "layers" },
+        { Map(Ground).Replace("\"layers\": [ {", "\"layers\": {}, \"more\": [ {"), "expected an array", null, "layers" },
+        { Map("\"ground\""), "expected an object", "in layer \"World\"", "objects" },
+        { Map(Ground).Replace("\"id\": 1", "\"id\": \"1\""), "expected a whole number", "ground", "id" },
+        { Map(Ground).Replace("\"id\": 1", "\"id\": -1"), "positive object id", "ground", "id" },
+        { Map(Ground).Replace("\"name\": \"ground\"", "\"name\": [\"ground\"]"), "expected a string, found an array", null, "name" },
+        { Map(Ground).Replace("\"name\": \"ground\"", "\"name\": \"\\ud800\""), "not valid Unicode", null, "name" },
+        { Map(Ground).Replace("\"x\": 0", "\"x\": \"0\""), "expected a finite number, found the string \"0\"", "ground", "x" },
+        { Map(Ground).Replace("\"x\": 0", "\"x\": 1e308"), "expected a finite number, found 1e308", "ground", "x" },
+        { Map(Ground).Replace("\"width\": 1280", "\"width\": 10000000"), "within ±64000 px", "ground", "width" },
+        { Map(Ground).Replace("\"y\": 576", "\"y\": 576, \"rotation\": null"), "expected a finite number, found null", "ground", "rotation" },
+        { Obj("\"type\": \"Player\", \"x\": 0, \"y\": 0, \"point\": 1"), "expected true or false", "o", "point" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": [ 1, 2, 3 ]"), "expected a point", "o", "polygon" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": [ {\"x\": 0, \"y\": 0}, {\"x\": 0, \"y\": 0}, {\"x\": 64, \"y\": 0} ]"), "three distinct points, found 2", "o", "polygon" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": [ {\"x\": 0, \"y\": 0}, {\"x\": 64, \"y\": 0}, {\"x\": 128, \"y\": 0} ]"), "no area", "o", "polygon" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": [ {\"x\": 0, \"y\": 0}, {\"x\": 128, \"y\": 64}, {\"x\": 128, \"y\": 0}, {\"x\": 0, \"y\": 16} ]"), "edges cross", "o", "polygon" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": [ " + string.Join(", ", Enumerable.Range(0, 65).Select(i => $"{{\"x\": {i}, \"y\": {i * i % 7}}}")) + " ]"), "at most 64 points", "o", "polygon" },
+        { Obj("\"type\": \"Platform\", \"x\": 0, \"y\": 0, \"polygon\": {}"), "expected an array", "o", "polygon" },
+        { Prop("\"type\": \"Laser\"", Box, "7"), "expected a property", "o", "properties" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": 3, \"value\": 1 }"), "expected a string", "o", "properties" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"timeActive\", \"type\": \"int\", \"value\": \"1500\" }"), "expected an int, found int the string \"1500\"", "o", "timeActive" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"timeActive\", \"type\": \"int\", \"value\": 0 }"), "1 to 600000 ms, found 0", "o", "timeActive" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"timeMiddle\", \"type\": \"int\", \"value\": -5 }"), "found -5", "o", "timeMiddle" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"velocity\", \"type\": \"float\", \"value\": 1e308 }"), "expected a float", "o", "velocity" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"velocity\", \"type\": 5, \"value\": 1 }"), "expected a string", "o", "velocity" },
+        { Prop("\"type\": \"Laser\"", Box, "{ \"name\": \"velocity\", \"type\": \"float\", \"value\": 1 }, { \"name\": \"velocity\", \"type\": \"float\", \"value\": 2 }"), "given twice", "o", "velocity" },
+        { Prop("\"type\": \"DamageTrap\"", Box, "{ \"name\": \"look\", \"type\": \"string\", \"value\": \"\\udfff\" }"), "not valid Unicode", "o", "look" },
+        { Prop("\"type\": \"Bomb\"", Box, "{ \"name\": \"MILIS_TIMER_BOMB\", \"type\": \"int\", \"value\": 99999999 }"), "1 to 600000 ms", "o", "MILIS_TIMER_BOMB" },
+        { Stage(mapProperties: ", { \"name\": \"starStep2\", \"type\": \"int\", \"value\": 35000 }"), "expected less than starStep1 (30000 ms), found 35000 ms", "(map)", "starStep2" },
+        { Stage(mapProperties: ", { \"name\": \"starStep3\", \"type\": \"int\", \"value\": 20000 }"), "expected less than starStep2", "(map)", "starStep3" },
+        { Map(Ground, "{ \"name\": \"starStep3\", \"type\": \"int\", \"value\": 0 }"), "1 to 600000 ms", "(map)", "starStep3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedFragments))]
+    public void AMalformedValueIsOneClearRefusal(string json, string problem, string? objectName, string? field) =>
+        ABadMapIsRefusedNamingTheFileTheObjectAndTheField(json, problem, objectName, field);
+
+    [Fact]
+    public void AMapWithTooManyObjectsIsRefused()
+    {
+        string many = string.Join(", ", Enumerable.Range(1, MapLimits.MaxObjects + 1).Select(i =>
+            $$"""{ "id": {{i}}, "type": "Platform", "x": 0, "y": 576, "width": 64, "height": 64 }"""));
+
+        var e = Assert.Throws<StageFileException>(() => TiledMapReader.Read(Map(many), File, "StageFearful1"));
+
+        Assert.Contains("at most 1000 objects", e.Message);
+    }
 
     [Theory]
     [MemberData(nameof(BadMaps))]

@@ -14,7 +14,7 @@ public static class BombCloudBuilder
     /// <summary>The cloud's walkable top, a thin slab through its middle that the ball rides on.</summary>
     private static readonly Vector2 CloudSlab = new(1.3f, 0.3f);
 
-    private static readonly MapField<int> StillTime = Field.Int("MILIS_TIMER_BOMB", 1500, "ms the ball may keep still");
+    private static readonly MapField<int> StillTime = Field.Millis("MILIS_TIMER_BOMB", 1500, "ms the ball may keep still");
     private static readonly MapField<float> RiseVelocity = Field.Float("velocity", 2.5f, "rising speed, units per second");
 
     public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]

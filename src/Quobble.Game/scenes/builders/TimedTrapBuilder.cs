@@ -13,14 +13,14 @@ public static class TimedTrapBuilder
     /// <summary>The chalk's inner trigger keeps this far from the block's faces, so a ball resting on it is not pushed.</summary>
     private const float ChalkInset = 0.12f;
 
-    private static readonly MapField<int> LaserOff = Field.Int("timeDesactivate", 2000, "ms off");
-    private static readonly MapField<int> LaserWarm = Field.Int("timeMiddle", 1000, "ms warming up (harmless)");
-    private static readonly MapField<int> LaserOn = Field.Int("timeActive", 1500, "ms burning (deadly)");
+    private static readonly MapField<int> LaserOff = Field.Millis("timeDesactivate", 2000, "ms off");
+    private static readonly MapField<int> LaserWarm = Field.Millis("timeMiddle", 1000, "ms warming up (harmless)");
+    private static readonly MapField<int> LaserOn = Field.Millis("timeActive", 1500, "ms burning (deadly)");
     private static readonly MapField<float> LaserVelocity = Field.Float("velocity", 0f, "sideways push; 0 keeps it still, positive starts to the right");
     private static readonly MapField<float> LaserSlide = Field.Float("transMovement", 0f, "length of its slide to the right, units");
-    private static readonly MapField<int> ChalkShown = Field.Int("timeActive", 1000, "ms shown the first time after the stage opens");
-    private static readonly MapField<int> ChalkHidden = Field.Int("timeInactive", 3000, "ms hidden, and ms of every later showing");
-    private static readonly MapField<int> FlipTime = Field.Int("time", 2000, "ms between flips");
+    private static readonly MapField<int> ChalkShown = Field.Millis("timeActive", 1000, "ms shown the first time after the stage opens");
+    private static readonly MapField<int> ChalkHidden = Field.Millis("timeInactive", 3000, "ms hidden, and ms of every later showing");
+    private static readonly MapField<int> FlipTime = Field.Millis("time", 2000, "ms between flips");
 
     public static IReadOnlyList<MapClass> Classes { get; } = new MapClass[]
     {

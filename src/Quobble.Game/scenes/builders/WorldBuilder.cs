@@ -108,7 +108,13 @@ public static class WorldBuilder
         area.Color = Color.Clear;
         area.SortingOrder = StageLayers.Background;
         float copyWidth = o.Size.Y * backdrop.Width / backdrop.Height;
-        int copies = (int)MathF.Ceiling(o.Size.X / copyWidth - 0.001f);
+        float copiesNeeded = MathF.Ceiling(o.Size.X / copyWidth - 0.001f);
+        if (!(copiesNeeded <= MapLimits.MaxBackdropCopies))
+        {
+            throw ctx.Refuse(o, "width",
+                $"expected a backdrop of at most {MapLimits.MaxBackdropCopies} copies of its picture across, found {copiesNeeded} (make it taller or narrower)");
+        }
+        int copies = (int)copiesNeeded;
         for (int i = 0; i < copies; i++)
         {
             var copy = ctx.Scene.CreateObject("Background/" + i, bg);

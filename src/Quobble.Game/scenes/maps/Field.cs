@@ -12,6 +12,12 @@ public static class Field
     public static MapField<int> Int(string name, int defaultValue, string? note = null, Func<int, string?>? check = null) =>
         new(name, FieldType.Int, defaultValue, v => v.AsInt, note, check);
 
+    /// <summary>A time a trap or the star bar counts: more than zero, and bounded.</summary>
+    public static MapField<int> Millis(string name, int defaultValue, string? note = null) =>
+        Int(name, defaultValue, note, v => v is >= 1 and <= MapLimits.MaxMilliseconds
+            ? null
+            : $"expected a time of 1 to {MapLimits.MaxMilliseconds} ms, found {v}");
+
     public static MapField<float> Float(string name, float defaultValue, string? note = null, Func<float, string?>? check = null) =>
         new(name, FieldType.Float, defaultValue, v => v.AsFloat, note, check);
 

@@ -9,9 +9,9 @@ namespace Quobble.Game;
 /// </summary>
 public static class StageClasses
 {
-    public static readonly MapField<int> StarStep1 = Field.Int("starStep1", 30000, "full time of the bar in ms; all stars out when it runs out");
-    public static readonly MapField<int> StarStep2 = Field.Int("starStep2", 20000, "elapsed ms from which the second star is out");
-    public static readonly MapField<int> StarStep3 = Field.Int("starStep3", 12000, "elapsed ms from which the third star is out");
+    public static readonly MapField<int> StarStep1 = Field.Millis("starStep1", 30000, "full time of the bar in ms; all stars out when it runs out");
+    public static readonly MapField<int> StarStep2 = Field.Millis("starStep2", 20000, "elapsed ms from which the second star is out");
+    public static readonly MapField<int> StarStep3 = Field.Millis("starStep3", 12000, "elapsed ms from which the third star is out");
     public static readonly MapField<bool> WithExtra = Field.Bool("withExtra", true, "show the banner while playing");
     public static readonly MapField<string> MusicClip = Field.Text("music", "", "stage music clip (empty: the mode's own loop)");
     public static readonly MapField<string> PreMusicClip = Field.Text("preMusic", "Music/stage_start", "start jingle clip");
