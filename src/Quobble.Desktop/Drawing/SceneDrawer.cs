@@ -7,7 +7,8 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Quobble.Desktop;
 
 /// <summary>
-/// Draws the world: the camera's background, then every visible renderer in its order. Tiled sprites
+/// Draws the world: the camera's background, then every visible renderer in its order that reaches into
+/// the camera's view (so the cost follows what is on screen, not the size of the map). Tiled sprites
 /// repeat through a wrapping sampler in one draw; polygons interrupt the batch where their order puts them.
 /// </summary>
 public sealed class SceneDrawer
@@ -43,9 +44,17 @@ public sealed class SceneDrawer
             switch (r)
             {
                 case SpriteRenderer sprite:
+                    if (!view.Shows(Bounds.AroundRotated(sprite.SceneObject.RenderPosition, sprite.WorldSize, sprite.SceneObject.Rotation)))
+                    {
+                        continue;
+                    }
                     DrawSprite(sprite, view);
                     break;
                 case PolygonRenderer polygon:
+                    if (!view.Shows(polygon.WorldBounds))
+                    {
+                        continue;
+                    }
                     End();
                     var fill = polygon.Fill == null ? null : textures.Get(polygon.Fill);
                     polygons.Draw(polygon, view, fill, viewportWidth, viewportHeight);

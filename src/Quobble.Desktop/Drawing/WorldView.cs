@@ -18,7 +18,15 @@ public readonly struct WorldView
         height = viewportHeight;
         PixelsPerUnitX = viewportWidth / view.X;
         PixelsPerUnitY = viewportHeight / view.Y;
+        Visible = new Bounds(center - view * 0.5f, center + view * 0.5f);
     }
+
+    /// <summary>The world the camera shows.</summary>
+    public Bounds Visible { get; }
+
+    /// <summary>Whether anything of the box is on screen; what is not costs no drawing.</summary>
+    public bool Shows(Bounds b) =>
+        b.Max.X >= Visible.Min.X && b.Min.X <= Visible.Max.X && b.Max.Y >= Visible.Min.Y && b.Min.Y <= Visible.Max.Y;
 
     public float PixelsPerUnitX { get; }
 

@@ -45,5 +45,24 @@ public sealed class PolygonRenderer : Renderer
         }
     }
 
+    /// <summary>The box around the outline in world units.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var o = SceneObject;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < points.Count; i++)
+            {
+                Vector2 p = o.TransformPoint(points[i]);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            float pad = OutlineWidth;
+            return new Bounds(min - new Vector2(pad), max + new Vector2(pad));
+        }
+    }
+
     public override bool IsVisible => IsActiveAndEnabled && triangles.Length > 0 && (Color.A > 0 || OutlineWidth > 0);
 }

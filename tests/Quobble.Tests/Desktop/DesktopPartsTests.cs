@@ -7,6 +7,27 @@ namespace Quobble.Tests.Desktop;
 
 public class DesktopPartsTests
 {
+    [Theory]
+    [InlineData(10, 2, 1, 1, true)]
+    [InlineData(17.9f, 2, 2, 2, true)]
+    [InlineData(19.1f, 2, 2, 2, false)]
+    [InlineData(10, -7.6f, 2, 1, false)]
+    [InlineData(-200, 2, 1, 1, false)]
+    public void OnlyWhatReachesIntoTheCamerasViewIsDrawn(float x, float y, float w, float h, bool shown)
+    {
+        var sim = new Simulation();
+        sim.Load("s", scene =>
+        {
+            var o = scene.CreateObject("Main Camera");
+            o.Tag = "MainCamera";
+            o.Position = new System.Numerics.Vector2(10, 2);
+            o.AddComponent<Camera>().OrthographicSize = 4.5f;
+        });
+        var view = new WorldView(Camera.Main!, 1280, 720);
+
+        Assert.Equal(shown, view.Shows(Bounds.AroundRotated(new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(w, h), 0)));
+    }
+
     [Fact]
     public void HeldKeysEaseTheTiltInAndOutWithoutOvershoot()
     {

@@ -70,7 +70,8 @@ public static class TiledMapReader
         }
         catch (JsonException e)
         {
-            throw new StageFileException(file, null, null, "unreadable JSON: " + e.Message, e);
+            string where = e.LineNumber is { } line ? $" at line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
+            throw new StageFileException(file, null, null, $"unreadable JSON{where}: {OneLine(e.Message, 120)}", e);
         }
         using (doc)
         {
@@ -363,12 +364,15 @@ public static class TiledMapReader
             JsonValueKind.Object => "an object",
             _ => "",
         };
-        string raw = v.GetRawText();
-        if (raw.Length > 40)
-        {
-            raw = raw[..37] + "…";
-        }
+        string raw = OneLine(v.GetRawText(), 40);
         return kind.Length > 0 ? $"{kind} {raw}" : raw;
+    }
+
+    /// <summary>Text for a one-line message: white space run together, cut to a length.</summary>
+    private static string OneLine(string text, int length)
+    {
+        string line = string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        return line.Length > length ? line[..(length - 1)] + "…" : line;
     }
 
     /// <summary>A string value; text that is not valid Unicode (a lone surrogate) is refused, not thrown.</summary>
