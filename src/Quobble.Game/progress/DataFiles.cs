@@ -18,6 +18,7 @@ public static class DataFiles
     private static readonly object gate = new();
     private static readonly ConcurrentQueue<string> failures = new();
     private static Task pending = Task.CompletedTask;
+    private static int temporaryCount;
 
     public static string path(params string[] parts) =>
         Path.Combine([Application.PersistentDataPath, .. parts]);
@@ -25,6 +26,11 @@ public static class DataFiles
     /// <summary>Queues a crash-safe write of <paramref name="content"/> to <paramref name="file"/>.</summary>
     public static void write(string file, byte[] content)
     {
+        if (Application.DataFolderProblem != null)
+        {
+            // Said once at the start: the game plays on and writes nothing in the data folder.
+            return;
+        }
         lock (gate)
         {
             pending = pending.ContinueWith(_ => writeNow(file, content), TaskScheduler.Default);
@@ -98,16 +104,19 @@ public static class DataFiles
 
     private static void writeNow(string file, byte[] content)
     {
-        string temporary = file + ".tmp";
+        // A temporary file of this writer's own, so two copies of the game never write into each other's.
+        string temporary = $"{file}.tmp-{Environment.ProcessId}-{Interlocked.Increment(ref temporaryCount)}";
+        string folder = Path.GetDirectoryName(file)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, file, overwrite: true);
+            FileProbe.FlushFolder(folder);
         }
         catch (Exception e)
         {
