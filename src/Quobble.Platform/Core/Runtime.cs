@@ -36,6 +36,12 @@ public sealed class Runtime
 
     public SceneDirectory Scenes { get; }
 
+    /// <summary>
+    /// This runtime's enabled cameras, in the order they were enabled. Kept here, not class-wide, so a
+    /// runtime that is dropped (a replay that has ended) takes its scenes with it.
+    /// </summary>
+    internal List<Camera> EnabledCameras { get; } = new();
+
     public Scene ActiveScene { get; private set; }
 
     public TimeState Time { get; } = new();

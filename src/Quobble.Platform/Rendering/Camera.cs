@@ -11,8 +11,6 @@ public sealed class Camera : Component
 {
     public const float DefaultAspect = 16f / 9f;
 
-    private static readonly List<Camera> enabledCameras = new();
-
     public float OrthographicSize { get; set; } = 5f;
 
     public float Aspect { get; set; } = DefaultAspect;
@@ -28,11 +26,11 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            var runtime = Runtime.Current;
-            for (int i = 0; i < enabledCameras.Count; i++)
+            var cameras = Runtime.Current?.EnabledCameras;
+            for (int i = 0; i < (cameras?.Count ?? 0); i++)
             {
-                var c = enabledCameras[i];
-                if (c.IsDestroyed || c.Scene.Runtime != runtime)
+                var c = cameras![i];
+                if (c.IsDestroyed)
                 {
                     continue;
                 }
@@ -74,13 +72,14 @@ public sealed class Camera : Component
 
     protected override void OnEnable()
     {
-        if (!enabledCameras.Contains(this))
+        var cameras = Scene.Runtime.EnabledCameras;
+        if (!cameras.Contains(this))
         {
-            enabledCameras.Add(this);
+            cameras.Add(this);
         }
     }
 
-    protected override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnDisable() => Scene.Runtime.EnabledCameras.Remove(this);
 
-    protected override void OnDestroy() => enabledCameras.Remove(this);
+    protected override void OnDestroy() => Scene.Runtime.EnabledCameras.Remove(this);
 }

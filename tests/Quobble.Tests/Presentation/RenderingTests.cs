@@ -31,6 +31,29 @@ public class RenderingTests
     }
 
     [Fact]
+    public void AReplayThatHasEndedDoesNotKeepItsSceneThroughItsCamera()
+    {
+        WeakReference scene = playAndDrop();
+        new Simulation();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(scene.IsAlive, "an ended run's scene is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference playAndDrop()
+    {
+        var sim = new Simulation();
+        sim.Load("s", scene => scene.CreateObject("Main Camera").AddComponent<Camera>());
+        sim.Frame();
+        Assert.NotNull(Camera.Main);
+        return new WeakReference(sim.Scene);
+    }
+
+    [Fact]
     public void TheCameraMapsWorldAndViewportBothWaysAndMainPrefersTheTaggedOne()
     {
         var sim = new Simulation();

@@ -21,6 +21,7 @@ public sealed class GhostRaceTests : IDisposable
     public void Dispose()
     {
         DataFiles.flush();
+        DataHelper.waitForWrites();
         InputSystem.Reset();
         Directory.Delete(data, recursive: true);
     }
