@@ -28,6 +28,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput input = new();
     private readonly AppStateWatcher appState = new();
     private readonly Stopwatch watch = new();
+    private double cpuAtStart;
     private DesktopAudio? audio;
     private DesktopHost? host;
     private Runtime? runtime;
@@ -104,10 +105,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.SceneLoaded += scene =>
         {
             ScenePreloader.Preload(scene, textures);
-            foreach (var clip in Platform.Resources.LoadedClips)
-            {
-                audio.Preload(clip);
-            }
+            audio.Warm(Platform.Resources.LoadedClips);
         };
         runtime.LoadSceneNow(startScene);
         Application.Log.Info($"Opened scene {startScene} ({GraphicsDevice.Adapter.Description}, font {fonts.FontFile ?? "none"})");
@@ -115,7 +113,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        watch.Restart();
+        StartPhase();
         var rt = runtime!;
         if (options.Frames == null)
         {
@@ -131,13 +129,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         rt.Frame(FrameSeconds);
         audio!.Sweep();
         HoldScreenSaver(Application.SleepTimeout == Application.NeverSleep);
-        stats?.AddUpdate(watch.Elapsed.TotalMilliseconds);
+        stats?.AddUpdate(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
         base.Update(gameTime);
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        watch.Restart();
+        StartPhase();
         UpdateViewport();
         var device = GraphicsDevice;
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -166,7 +164,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var (w, h, rgba) = ReadBackBuffer();
             host!.ShowNotice(screenshots.Save(w, h, rgba));
         }
-        stats?.AddDraw(watch.Elapsed.TotalMilliseconds);
+        stats?.AddDraw(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
         base.Draw(gameTime);
         if (last)
         {
@@ -176,14 +174,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        watch.Restart();
+        StartPhase();
         base.EndDraw();
-        stats?.AddPresent(watch.Elapsed.TotalMilliseconds);
+        stats?.AddPresent(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
     }
+
+    private void StartPhase()
+    {
+        watch.Restart();
+        if (stats != null)
+        {
+            cpuAtStart = ThreadCpuClock.NowMs();
+        }
+    }
+
+    private double CpuSincePhaseStart() => ThreadCpuClock.NowMs() - cpuAtStart;
 
     protected override void UnloadContent()
     {
         HoldScreenSaver(false);
+        if (stats != null && audio != null)
+        {
+            stats.SetSound(audio.Timings, audio.SlowestDeviceCallMs);
+        }
         audio?.Dispose();
         polygons?.Dispose();
         fonts?.Dispose();
