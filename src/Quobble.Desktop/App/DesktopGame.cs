@@ -80,6 +80,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
+    /// <summary>The install check running beside the window; what it finds is logged as soon as it is done.</summary>
+    public Task<IReadOnlyList<string>>? StartupCheck { get; set; }
+
     /// <summary>Set when the screenshot could not be written; the program exits with an error then.</summary>
     public string? ScreenshotError { get; private set; }
 
@@ -128,6 +131,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         simulatedClock?.Advance(FrameSeconds);
         rt.Frame(FrameSeconds);
         audio!.Sweep();
+        LogStartupCheck(wait: false);
         HoldScreenSaver(Application.SleepTimeout == Application.NeverSleep);
         stats?.AddUpdate(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
         base.Update(gameTime);
@@ -190,8 +194,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private double CpuSincePhaseStart() => ThreadCpuClock.NowMs() - cpuAtStart;
 
+    private void LogStartupCheck(bool wait)
+    {
+        if (StartupCheck is not { } check || !(wait || check.IsCompleted))
+        {
+            return;
+        }
+        StartupCheck = null;
+        foreach (string problem in check.Result)
+        {
+            Application.Log.Warning(problem);
+        }
+    }
+
     protected override void UnloadContent()
     {
+        LogStartupCheck(wait: true);
         HoldScreenSaver(false);
         if (stats != null && audio != null)
         {
