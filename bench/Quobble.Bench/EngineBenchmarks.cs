@@ -11,7 +11,8 @@ namespace Quobble.Bench;
 /// Balls in a walled box, each with a component that steers it every physics step, against bare Aether
 /// stepping the same bodies with the same forces and the game's own settings: the stage ball's radius,
 /// friction, angular damping, gravity scale and continuous collision, the ground's friction. 200 balls is
-/// a busy stage; 1,000 shows how the engine's overhead grows. One op = one physics step (a 0.02 s frame).
+/// a busy stage; 1,000 shows how the engine's overhead grows (on a floor five times as wide, so the balls
+/// lie as deep as the 200 do). One op = one physics step (a 0.02 s frame).
 /// Target: the engine's step within 1.5 × bare Aether's.
 /// </summary>
 [MemoryDiagnoser]
@@ -56,9 +57,9 @@ public class EngineBenchmarks
         sim = new Simulation();
         sim.Load("bench", scene =>
         {
-            Wall(scene, new Vector2(0, -1), new Vector2(60, 1));
-            Wall(scene, new Vector2(-30, 15), new Vector2(1, 34));
-            Wall(scene, new Vector2(30, 15), new Vector2(1, 34));
+            Wall(scene, new Vector2(0, -1), new Vector2(HalfWidth * 2, 1));
+            Wall(scene, new Vector2(-HalfWidth, 15), new Vector2(1, 34));
+            Wall(scene, new Vector2(HalfWidth, 15), new Vector2(1, 34));
             for (int i = 0; i < Count; i++)
             {
                 var ball = scene.CreateObject("Ball" + i);
@@ -80,9 +81,9 @@ public class EngineBenchmarks
         }
 
         bare = new World(new AVec(0, -9.81f));
-        BareWall(new AVec(0, -1), 60, 1);
-        BareWall(new AVec(-30, 15), 1, 34);
-        BareWall(new AVec(30, 15), 1, 34);
+        BareWall(new AVec(0, -1), HalfWidth * 2, 1);
+        BareWall(new AVec(-HalfWidth, 15), 1, 34);
+        BareWall(new AVec(HalfWidth, 15), 1, 34);
         for (int i = 0; i < Count; i++)
         {
             var p = BallStart(i);
@@ -108,7 +109,12 @@ public class EngineBenchmarks
         wall.FixtureList[0].Friction = GroundFriction;
     }
 
-    private static Vector2 BallStart(int i) => new(-25 + (i % 40) * 1.25f, 1 + (i / 40) * 1.25f);
+    /// <summary>40 balls a row for every 200: the same depth of balls whatever their number.</summary>
+    private int Columns => 40 * Count / 200;
+
+    private float HalfWidth => 30f * Count / 200;
+
+    private Vector2 BallStart(int i) => new(-HalfWidth + 5 + (i % Columns) * 1.25f, 1 + (i / Columns) * 1.25f);
 
     private static void Wall(Scene scene, Vector2 at, Vector2 size)
     {
