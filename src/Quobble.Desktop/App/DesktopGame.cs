@@ -181,6 +181,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         StartPhase();
         base.EndDraw();
         stats?.AddPresent(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
+        if (framesDrawn == 1 && stats != null)
+        {
+            stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
     }
 
     private void StartPhase()

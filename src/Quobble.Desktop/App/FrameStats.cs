@@ -18,6 +18,9 @@ public sealed class FrameStats
     private SoundTimings? sound;
     private double slowestSoundCallMs;
 
+    /// <summary>From the process's start to the first frame on screen, in milliseconds.</summary>
+    public double FirstFrameMs { get; set; } = double.NaN;
+
     public void AddUpdate(double ms, double cpuMs = double.NaN) => update.Add(ms, cpuMs);
 
     public void AddDraw(double ms, double cpuMs = double.NaN) => draw.Add(ms, cpuMs);
@@ -47,6 +50,10 @@ public sealed class FrameStats
     public string Report()
     {
         var text = new StringBuilder();
+        if (!double.IsNaN(FirstFrameMs))
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"first frame {FirstFrameMs:0} ms after launch");
+        }
         text.AppendLine(CultureInfo.InvariantCulture, $"frame times in ms over {draw.Wall.Count} frames (first {WarmUpFrames} left out)");
         text.AppendLine("wall-clock      p50     p90     p99     max");
         Line(text, "update", update.Wall);
