@@ -8,8 +8,9 @@ namespace Quobble.Bench;
 
 /// <summary>
 /// A steady stage-like scene at 60 frames per second: 200 kinematic platforms moving with a component
-/// each, a ball rolling inside a trigger zone (a stay every step), and a repeating game timer.
-/// One op = one frame. The target is no allocation at all.
+/// each, a ball rolling inside a trigger zone (a stay every step), a camera-like object moved every frame,
+/// a collider switched off and on again, and a repeating game timer. One op = one frame. The target for
+/// our own code is no allocation at all; <see cref="Report"/> splits a frame's bytes into ours and Aether's.
 /// </summary>
 [MemoryDiagnoser]
 public class SteadyFrameBenchmarks
@@ -54,10 +55,37 @@ public class SteadyFrameBenchmarks
         public Component getOwner() => this;
     }
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>Follows the ball as the stage camera does: moves an object every frame.</summary>
+    private sealed class Follow : Component
     {
-        sim = new Simulation();
+        public SceneObject Target = null!;
+
+        protected override void LateUpdate() => SceneObject.Position = Target.Position;
+    }
+
+    /// <summary>Switches a collider off and on again every second, as the timed traps do.</summary>
+    private sealed class Blink : Component
+    {
+        private BoxCollider box = null!;
+        private int frames;
+
+        protected override void Awake() => box = GetComponent<BoxCollider>()!;
+
+        protected override void Update()
+        {
+            if (++frames % 30 == 0)
+            {
+                box.Enabled = !box.Enabled;
+            }
+        }
+    }
+
+    [GlobalSetup]
+    public void Setup() => sim = Build();
+
+    private static Simulation Build()
+    {
+        var sim = new Simulation();
         sim.Load("steady", scene =>
         {
             var ground = scene.CreateObject("Ground");
@@ -80,8 +108,38 @@ public class SteadyFrameBenchmarks
             ball.AddComponent<CircleCollider>().Radius = 0.4f;
             ball.AddComponent<Listener>();
             scene.CreateObject("Clock").AddComponent<Repeat>();
+            var camera = scene.CreateObject("Camera");
+            camera.AddComponent<Follow>().Target = ball;
+            var laser = scene.CreateObject("Laser");
+            laser.Position = new Vector2(50, 5);
+            laser.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 6);
+            laser.AddComponent<Blink>();
         });
         sim.Frames(600);
+        return sim;
+    }
+
+    /// <summary>
+    /// Ten minutes of the steady frame, measured by the allocation counter: bytes per frame in all, inside
+    /// Aether's steps, and in our own code; and the collections they cost per minute of play.
+    /// </summary>
+    public static void Report(TextWriter output)
+    {
+        var sim = Build();
+        var physics = sim.Scene.Physics;
+        const int frames = 36_000;
+        physics.MeasureAetherAllocations = true;
+        int collections = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sim.Frames(frames);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
+        long aether = physics.AetherAllocatedBytes;
+        output.WriteLine($"steady frame over {frames} frames (10 minutes of play):");
+        output.WriteLine($"  all      {(double)total / frames,8:0.0} B/frame");
+        output.WriteLine($"  Aether   {(double)aether / frames,8:0.0} B/frame");
+        output.WriteLine($"  ours     {(double)(total - aether) / frames,8:0.0} B/frame");
+        output.WriteLine($"  gen0 collections: {collections / 10.0:0.0} per minute of play");
     }
 
     [Benchmark]

@@ -63,6 +63,9 @@ public static class Program
                 return SimCommand.Run(options.VerbArgs, SceneCatalog.StagesFolder, stdout, stderr);
         }
 
+        // The install is checked on a worker while the window opens; the window logs what it found.
+        SceneCatalog.DeclareAssets(Platform.Resources.Manifest);
+        var assetCheck = AssetCheck.Start(Platform.Resources.Manifest, SceneCatalog.StagesFolder);
         var scenes = SceneCatalog.Create();
         string scene;
         try
@@ -79,11 +82,11 @@ public static class Program
             return refused;
         }
 
-        ReportMissingAssets(scenes);
+        PrefetchPictures(scenes, scene);
         SolutionGhosts.maker = SolutionMaker.Start;
         var stats = options.Stats ? new FrameStats() : null;
         string? screenshotError;
-        using (var game = new DesktopGame(options, scenes, scene, stats, dataProblem))
+        using (var game = new DesktopGame(options, scenes, scene, stats, dataProblem) { StartupCheck = assetCheck })
         {
             game.Run();
             screenshotError = game.ScreenshotError;
@@ -149,33 +152,26 @@ public static class Program
     }
 
     /// <summary>
-    /// Lists every missing picture, sound and animation at start, at once: the declared ones, and whatever
-    /// the game's scenes ask for when they are built off to the side (a stage map that is refused is named too).
+    /// Starts decoding the first scene's pictures on worker threads while the window opens. The scene is
+    /// built once off to the side to learn them (a stage already was, by its check); a refusal is left to the
+    /// real load, which reports it.
     /// </summary>
-    private static void ReportMissingAssets(SceneDirectory scenes)
+    private static void PrefetchPictures(SceneDirectory scenes, string scene)
     {
-        SceneCatalog.DeclareAssets(Platform.Resources.Manifest);
-        var missing = new SortedSet<string>(Platform.Resources.FindMissing(Platform.Resources.Manifest), StringComparer.Ordinal);
-        Engine.OffToTheSide(() =>
+        if (!SceneNames.IsStage(scene))
         {
-            var checker = new Runtime(scenes);
-            foreach (string name in SceneCatalog.GameScenes(scenes))
+            try
             {
-                try
-                {
-                    checker.CheckScene(name);
-                }
-                catch (SceneLoadException e)
-                {
-                    Application.Log.Warning(e.Message);
-                }
+                new Runtime(scenes).CheckScene(scene);
             }
-        });
-        missing.UnionWith(Platform.Resources.Missing);
-        if (missing.Count > 0)
-        {
-            Application.Log.Warning($"{missing.Count} missing asset(s) under {Platform.Resources.AssetRoot}:\n  " + string.Join("\n  ", missing));
+            catch (SceneLoadException)
+            {
+                return;
+            }
         }
+        var asked = new AssetList();
+        Platform.Resources.AddRequested(asked);
+        PictureDecodes.Start(asked.Sprites.Select(Platform.Resources.LoadSprite).OfType<Sprite>());
     }
 
     private static int BadUsage(TextWriter stderr, string message)

@@ -10,6 +10,7 @@ public static class CommandLine
         "               [--screenshot FILE --frames N] [--frames N] [--stats]\n" +
         "       Quobble [--data-dir DIR] save show | save export FILE | save import FILE\n" +
         "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE] [--ghost FILE]\n" +
+        "       Quobble [--data-dir DIR] sim --all\n" +
         "  --data-dir DIR       the save folder for this run (default: the XDG data home's Quobble folder)\n" +
         "  --scene NAME         open a named scene (MainMenu, SelectStageMenu, a stage, or showcase)\n" +
         "  --stage NAME         open one stage (StageFearful1 … StageFearful11, StageReckless1 … StageReckless20)\n" +
@@ -83,6 +84,14 @@ public static class CommandLine
 
     private static void CheckSimArguments(List<string> rest)
     {
+        if (rest is ["--all"])
+        {
+            return;
+        }
+        if (rest.Count > 0 && rest[0] == "--all")
+        {
+            throw new CommandLineException("sim --all takes nothing else");
+        }
         if (rest.Count == 0 || rest[0].StartsWith('-'))
         {
             throw new CommandLineException("sim needs a stage NAME");
@@ -93,7 +102,11 @@ public static class CommandLine
             switch (rest[i])
             {
                 case "--mode":
-                    CheckMode(Value(rest, ref i, "--mode"));
+                    string mode = CheckMode(Value(rest, ref i, "--mode"));
+                    if (!ModeFitsStage(mode, rest[0]))
+                    {
+                        throw new CommandLineException($"sim: mode {mode} does not play {rest[0]}");
+                    }
                     break;
                 case "--track":
                     Value(rest, ref i, "--track");

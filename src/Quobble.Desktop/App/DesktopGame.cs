@@ -30,6 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput input = new();
     private readonly AppStateWatcher appState = new();
     private readonly Stopwatch watch = new();
+    private double cpuAtStart;
     private DesktopAudio? audio;
     private DesktopHost? host;
     private Runtime? runtime;
@@ -83,6 +84,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
+    /// <summary>The install check running beside the window; what it finds is logged as soon as it is done.</summary>
+    public Task<IReadOnlyList<string>>? StartupCheck { get; set; }
+
     /// <summary>Set when the screenshot could not be written; the program exits with an error then.</summary>
     public string? ScreenshotError { get; private set; }
 
@@ -108,10 +112,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         runtime.SceneLoaded += scene =>
         {
             ScenePreloader.Preload(scene, textures);
-            foreach (var clip in Platform.Resources.LoadedClips)
-            {
-                audio.Preload(clip);
-            }
+            audio.Warm(Platform.Resources.LoadedClips);
         };
         runtime.LoadSceneNow(startScene);
         if (dataProblem != null)
@@ -123,7 +124,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        watch.Restart();
+        StartPhase();
         var rt = runtime!;
         if (options.Frames == null)
         {
@@ -138,14 +139,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         simulatedClock?.Advance(FrameSeconds);
         rt.Frame(FrameSeconds);
         audio!.Sweep();
+        LogStartupCheck(wait: false);
         HoldScreenSaver(Application.SleepTimeout == Application.NeverSleep);
-        stats?.AddUpdate(watch.Elapsed.TotalMilliseconds);
+        stats?.AddUpdate(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
         base.Update(gameTime);
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        watch.Restart();
+        StartPhase();
         UpdateViewport();
         var device = GraphicsDevice;
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -174,7 +176,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var (w, h, rgba) = ReadBackBuffer();
             host!.ShowNotice(screenshots.Save(w, h, rgba));
         }
-        stats?.AddDraw(watch.Elapsed.TotalMilliseconds);
+        stats?.AddDraw(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
         base.Draw(gameTime);
         if (last)
         {
@@ -184,14 +186,47 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
-        watch.Restart();
+        StartPhase();
         base.EndDraw();
-        stats?.AddPresent(watch.Elapsed.TotalMilliseconds);
+        stats?.AddPresent(watch.Elapsed.TotalMilliseconds, CpuSincePhaseStart());
+        if (framesDrawn == 1 && stats != null)
+        {
+            stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+    }
+
+    private void StartPhase()
+    {
+        watch.Restart();
+        if (stats != null)
+        {
+            cpuAtStart = ThreadCpuClock.NowMs();
+        }
+    }
+
+    private double CpuSincePhaseStart() => ThreadCpuClock.NowMs() - cpuAtStart;
+
+    private void LogStartupCheck(bool wait)
+    {
+        if (StartupCheck is not { } check || !(wait || check.IsCompleted))
+        {
+            return;
+        }
+        StartupCheck = null;
+        foreach (string problem in check.Result)
+        {
+            Application.Log.Warning(problem);
+        }
     }
 
     protected override void UnloadContent()
     {
+        LogStartupCheck(wait: true);
         HoldScreenSaver(false);
+        if (stats != null && audio != null)
+        {
+            stats.SetSound(audio.Timings, audio.SlowestDeviceCallMs);
+        }
         audio?.Dispose();
         polygons?.Dispose();
         fonts?.Dispose();

@@ -3,24 +3,36 @@ using System.Text;
 
 namespace Quobble.Desktop;
 
-/// <summary>Frame times in milliseconds, by phase (update, draw, present), and their percentiles.</summary>
+/// <summary>
+/// Frame times in milliseconds by phase (update, draw, present) and their percentiles, as wall-clock time
+/// and as the main thread's own CPU time; with the cost of handing sounds over beside them.
+/// </summary>
 public sealed class FrameStats
 {
     /// <summary>The first frames load pictures and fonts; they are left out of the figures.</summary>
     public const int WarmUpFrames = 10;
 
-    private readonly List<double> update = new(4096);
-    private readonly List<double> draw = new(4096);
-    private readonly List<double> present = new(4096);
-    private int seenUpdates;
-    private int seenDraws;
-    private int seenPresents;
+    private readonly Phase update = new();
+    private readonly Phase draw = new();
+    private readonly Phase present = new();
+    private SoundTimings? sound;
+    private double slowestSoundCallMs;
 
-    public void AddUpdate(double ms) => Add(update, ref seenUpdates, ms);
+    /// <summary>From the process's start to the first frame on screen, in milliseconds.</summary>
+    public double FirstFrameMs { get; set; } = double.NaN;
 
-    public void AddDraw(double ms) => Add(draw, ref seenDraws, ms);
+    public void AddUpdate(double ms, double cpuMs = double.NaN) => update.Add(ms, cpuMs);
 
-    public void AddPresent(double ms) => Add(present, ref seenPresents, ms);
+    public void AddDraw(double ms, double cpuMs = double.NaN) => draw.Add(ms, cpuMs);
+
+    public void AddPresent(double ms, double cpuMs = double.NaN) => present.Add(ms, cpuMs);
+
+    /// <summary>The sound figures of the run, reported with the frames.</summary>
+    public void SetSound(SoundTimings timings, double slowestDeviceCallMs)
+    {
+        sound = timings;
+        slowestSoundCallMs = slowestDeviceCallMs;
+    }
 
     public static double Percentile(IReadOnlyList<double> values, double p)
     {
@@ -37,19 +49,54 @@ public sealed class FrameStats
 
     public string Report()
     {
-        var sum = new List<double>();
-        for (int i = 0; i < Math.Min(update.Count, draw.Count); i++)
-        {
-            sum.Add(update[i] + draw[i]);
-        }
         var text = new StringBuilder();
-        text.AppendLine(CultureInfo.InvariantCulture, $"frame times in ms over {draw.Count} frames (first {WarmUpFrames} left out)");
-        text.AppendLine("phase           p50     p90     p99     max");
-        Line(text, "update", update);
-        Line(text, "draw", draw);
-        Line(text, "update+draw", sum);
-        Line(text, "present", present);
+        if (!double.IsNaN(FirstFrameMs))
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"first frame {FirstFrameMs:0} ms after launch");
+        }
+        text.AppendLine(CultureInfo.InvariantCulture, $"frame times in ms over {draw.Wall.Count} frames (first {WarmUpFrames} left out)");
+        text.AppendLine("wall-clock      p50     p90     p99     max");
+        Line(text, "update", update.Wall);
+        Line(text, "draw", draw.Wall);
+        Line(text, "update+draw", Sum(update.Wall, draw.Wall));
+        Line(text, "present", present.Wall);
+        if (update.Cpu.Count > 0)
+        {
+            text.AppendLine("main-thread CPU p50     p90     p99     max");
+            Line(text, "update", update.Cpu);
+            Line(text, "draw", draw.Cpu);
+            Line(text, "update+draw", Sum(update.Cpu, draw.Cpu));
+            Line(text, "present", present.Cpu);
+            Line(text, "present wait", Difference(present.Wall, present.Cpu));
+        }
+        if (sound != null)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"sound: {sound.Starts} starts, worst start {sound.WorstStartMs:0.000} ms ({sound.WorstStartClip ?? "none"}); "
+                + $"{sound.Controls} pause/resume/stop/volume, worst {sound.WorstControlMs:0.000} ms; "
+                + $"slowest device call {slowestSoundCallMs:0.000} ms, on the sound thread");
+        }
         return text.ToString();
+    }
+
+    private static List<double> Sum(List<double> a, List<double> b)
+    {
+        var sum = new List<double>(Math.Min(a.Count, b.Count));
+        for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+        {
+            sum.Add(a[i] + b[i]);
+        }
+        return sum;
+    }
+
+    private static List<double> Difference(List<double> wall, List<double> cpu)
+    {
+        var wait = new List<double>(Math.Min(wall.Count, cpu.Count));
+        for (int i = 0; i < Math.Min(wall.Count, cpu.Count); i++)
+        {
+            wait.Add(Math.Max(0, wall[i] - cpu[i]));
+        }
+        return wait;
     }
 
     private static void Line(StringBuilder text, string name, List<double> values)
@@ -62,11 +109,26 @@ public sealed class FrameStats
             $"{name,-12} {Percentile(values, 50),7:0.000} {Percentile(values, 90),7:0.000} {Percentile(values, 99),7:0.000} {values.Max(),7:0.000}");
     }
 
-    private static void Add(List<double> into, ref int seen, double ms)
+    /// <summary>One phase's figures; CPU times only where the system gives them.</summary>
+    private sealed class Phase
     {
-        if (++seen > WarmUpFrames)
+        private int seen;
+
+        public List<double> Wall { get; } = new(4096);
+
+        public List<double> Cpu { get; } = new(4096);
+
+        public void Add(double ms, double cpuMs)
         {
-            into.Add(ms);
+            if (++seen <= WarmUpFrames)
+            {
+                return;
+            }
+            Wall.Add(ms);
+            if (!double.IsNaN(cpuMs))
+            {
+                Cpu.Add(cpuMs);
+            }
         }
     }
 }

@@ -44,8 +44,18 @@ public static class SceneCatalog
         }
     }
 
+    /// <summary>The game's asset list and the showcase's, with every animator controller and its frames.</summary>
     public static void DeclareAssets(AssetList list)
     {
+        string listFile = Path.Combine(Platform.Resources.AssetRoot, AssetCheck.ListFile);
+        try
+        {
+            AssetCheck.ReadList(File.ReadAllText(listFile), list);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Application.Log.Warning($"Cannot read the asset list {listFile}: {e.Message}");
+        }
         Showcase.DeclareAssets(list);
         foreach (var name in Platform.Resources.AnimatorNames())
         {

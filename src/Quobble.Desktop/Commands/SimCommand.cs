@@ -6,14 +6,20 @@ namespace Quobble.Desktop;
 
 /// <summary>
 /// "sim NAME [--mode MODE] [--track FILE]": replays a stage headless with its own solution or the given
-/// tilt track and prints the outcome as one JSON object. Exit 0 whenever the replay ran.
+/// tilt track and prints the outcome as one JSON object. Exit 0 whenever the replay ran. "sim --all"
+/// replays every stage of this build in its base mode and in darkness, in one process, one JSON line each.
 /// </summary>
 public static class SimCommand
 {
-    public const string Usage = "usage: sim STAGE [--mode FEARFUL|FEARFUL_NINJA|RECKLESS|RECKLESS_NINJA] [--track FILE] [--ghost FILE]";
+    public const string Usage = "usage: sim STAGE [--mode FEARFUL|FEARFUL_NINJA|RECKLESS|RECKLESS_NINJA] [--track FILE] [--ghost FILE]\n"
+        + "       sim --all";
 
     public static int Run(IReadOnlyList<string> args, string stagesFolder, TextWriter stdout, TextWriter stderr)
     {
+        if (args.Count > 0 && args[0] == "--all")
+        {
+            return args.Count == 1 ? RunAll(stagesFolder, stdout, stderr) : Bad(stderr, "sim: --all takes nothing else");
+        }
         string? stage = null;
         string? mode = null;
         string? trackFile = null;
@@ -66,6 +72,10 @@ public static class SimCommand
         {
             return Bad(stderr, $"sim: \"{mode}\" is not a mode (FEARFUL, FEARFUL_NINJA, RECKLESS, RECKLESS_NINJA)");
         }
+        if (gameMode.ToString().StartsWith("FEARFUL", StringComparison.Ordinal) != fearful)
+        {
+            return Bad(stderr, $"sim: mode {gameMode} does not play {stage}");
+        }
         SolutionTrack? track = null;
         if (trackFile != null)
         {
@@ -89,6 +99,7 @@ public static class SimCommand
         {
             var result = StageReplay.Run(stagesFolder, stage, gameMode, track, out GhostRun? run);
             stdout.WriteLine(JsonSerializer.Serialize(result));
+            SayIfCapped(result, stderr);
             return ghostFile == null ? 0 : WriteGhost(ghostFile, stage, gameMode, track == null, run, stagesFolder, stderr);
         }
         catch (StageFileException e)
@@ -100,6 +111,44 @@ public static class SimCommand
         {
             stderr.WriteLine("sim: " + e.Message);
             return 1;
+        }
+    }
+
+    /// <summary>Every stage whose map is here, base mode then darkness; a refused map is named and the rest go on (exit 1 then).</summary>
+    private static int RunAll(string stagesFolder, TextWriter stdout, TextWriter stderr)
+    {
+        int status = 0;
+        foreach (string stage in SceneNames.Stages)
+        {
+            if (!File.Exists(StageScenes.MapPath(stagesFolder, stage)))
+            {
+                continue;
+            }
+            SceneNames.TryParse(stage, out bool fearful, out _);
+            foreach (var mode in fearful ? new[] { GameMode.FEARFUL, GameMode.FEARFUL_NINJA } : new[] { GameMode.RECKLESS, GameMode.RECKLESS_NINJA })
+            {
+                try
+                {
+                    var result = StageReplay.Run(stagesFolder, stage, mode);
+                    stdout.WriteLine(JsonSerializer.Serialize(result));
+                    SayIfCapped(result, stderr);
+                }
+                catch (Exception e) when (e is StageFileException or SceneLoadException)
+                {
+                    stderr.WriteLine("sim: " + e.Message);
+                    status = 1;
+                    break;
+                }
+            }
+        }
+        return status;
+    }
+
+    private static void SayIfCapped(ReplayResult result, TextWriter stderr)
+    {
+        if (result.capped)
+        {
+            stderr.WriteLine($"sim: {result.stage} ({result.mode}) stopped at the cap of {StageReplay.MaxGameSeconds:0} s of game time");
         }
     }
 

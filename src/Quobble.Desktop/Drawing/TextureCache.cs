@@ -3,7 +3,11 @@ using Quobble.Platform;
 
 namespace Quobble.Desktop;
 
-/// <summary>GPU textures of sprites, loaded from their PNG files on first use (alpha premultiplied for blending).</summary>
+/// <summary>
+/// GPU textures of sprites, from their PNG files (alpha premultiplied for blending). Pictures a scene will
+/// show are decoded ahead, in parallel on worker threads (<see cref="PictureDecodes"/>); the main thread
+/// only uploads the pixels.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
@@ -19,21 +23,25 @@ public sealed class TextureCache : IDisposable
     /// <summary>One white pixel, for plain rectangles and lines.</summary>
     public Texture2D Pixel { get; }
 
+    /// <summary>Starts decoding pictures not yet loaded, on worker threads.</summary>
+    public void Prefetch(IEnumerable<Sprite> sprites) => PictureDecodes.Start(sprites.Where(s => !textures.ContainsKey(s.FilePath)));
+
     public Texture2D? Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite.FilePath, out var cached))
         {
             return cached;
         }
+        var picture = PictureDecodes.Take(sprite.FilePath);
         Texture2D? texture = null;
-        try
+        if (picture.Error != null)
         {
-            using var stream = File.OpenRead(sprite.FilePath);
-            texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            Application.Log.Warning($"Cannot load picture {sprite.Path}: {picture.Error}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        else
         {
-            Application.Log.Warning($"Cannot load picture {sprite.Path}: {e.Message}");
+            texture = new Texture2D(device, picture.Width, picture.Height);
+            texture.SetData(picture.Pixels!);
         }
         textures[sprite.FilePath] = texture;
         return texture;
@@ -41,6 +49,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        PictureDecodes.Drain();
         foreach (var t in textures.Values)
         {
             t?.Dispose();

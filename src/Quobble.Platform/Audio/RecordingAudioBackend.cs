@@ -1,6 +1,9 @@
 namespace Quobble.Platform;
 
-/// <summary>The headless audio backend: plays nothing and remembers every sound started and stopped.</summary>
+/// <summary>
+/// The headless audio backend: plays nothing and remembers every sound started and stopped, or, for long
+/// headless runs, only how many (<see cref="KeepsHistory"/> off), so its memory stays flat.
+/// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly List<PlayedSound> played = new();
@@ -8,6 +11,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private int nextVoice = 1;
 
     public IReadOnlyList<PlayedSound> Played => played;
+
+    /// <summary>Whether each sound is kept (tests read them); off, the backend only counts.</summary>
+    public bool KeepsHistory { get; init; } = true;
+
+    /// <summary>Every sound started, kept or not.</summary>
+    public long StartCount { get; private set; }
 
     public float ListenerVolume { get; private set; } = 1f;
 
@@ -25,6 +34,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop, bool oneShot)
     {
         int voice = nextVoice++;
+        StartCount++;
+        if (!KeepsHistory)
+        {
+            return voice;
+        }
         played.Add(new PlayedSound(voice, source.Name, clip, volume, pitch, loop, oneShot, GameTime.UnscaledTime));
         return voice;
     }
@@ -49,7 +63,13 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
     }
 
-    public void Stop(int voice) => stopped.Add(voice);
+    public void Stop(int voice)
+    {
+        if (KeepsHistory)
+        {
+            stopped.Add(voice);
+        }
+    }
 
     public void SetListenerVolume(float volume) => ListenerVolume = volume;
 }

@@ -28,6 +28,12 @@ public abstract class Collider : Component
 
     internal bool Dirty { get; set; }
 
+    /// <summary>Counts changes to the shape itself (size, radius, points, offset).</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>Where <see cref="Fixtures"/> were built for: switched on again unchanged, they are reused.</summary>
+    internal FixturePose? BuiltFor { get; set; }
+
     /// <summary>The rigid body that carries this collider, if any.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
@@ -134,6 +140,7 @@ public abstract class Collider : Component
 
     protected void MarkDirty()
     {
+        ShapeVersion++;
         if (SceneObjectOrNull != null)
         {
             Scene.Physics.MarkDirty(this);

@@ -42,6 +42,14 @@ public sealed class PhysicsWorld : IDisposable
 
     public Vector2 Gravity { get; set; } = Physics.DefaultGravity;
 
+    /// <summary>
+    /// When set, the bytes Aether allocates inside its own steps are added up in <see cref="AetherAllocatedBytes"/>
+    /// (the benchmarks split a frame's allocations into ours and Aether's).
+    /// </summary>
+    internal bool MeasureAetherAllocations { get; set; }
+
+    internal long AetherAllocatedBytes { get; private set; }
+
     /// <summary>Touching pairs right now (for tests and debugging).</summary>
     public int PairCount => pairs.Count;
 
@@ -127,15 +135,17 @@ public sealed class PhysicsWorld : IDisposable
 
     private void MarkSubtreeDirty(SceneObject o)
     {
-        foreach (var comp in o.Components)
+        for (int i = 0; i < o.Components.Count; i++)
         {
+            var comp = o.Components[i];
             if (comp is Collider c && c.Awoken && c.IsActiveAndEnabled)
             {
                 MarkDirty(c);
             }
         }
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             MarkSubtreeDirty(child);
         }
     }
@@ -157,8 +167,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void OnObjectDestroyed(SceneObject o)
     {
-        foreach (var comp in o.Components)
+        for (int i = 0; i < o.Components.Count; i++)
         {
+            var comp = o.Components[i];
             OnComponentDestroyed(comp);
         }
         if (o.StaticBody != null)
@@ -166,8 +177,9 @@ public sealed class PhysicsWorld : IDisposable
             world.Remove(o.StaticBody);
             o.StaticBody = null;
         }
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             OnObjectDestroyed(child);
         }
     }
@@ -195,15 +207,17 @@ public sealed class PhysicsWorld : IDisposable
             AVec p = ToAether(node.Position);
             staticBody.SetTransform(ref p, Angles.ToRadians(node.Rotation));
         }
-        foreach (var comp in node.Components)
+        for (int i = 0; i < node.Components.Count; i++)
         {
+            var comp = node.Components[i];
             if (comp is Collider { AttachedBody: { } carrier } c && carrier.Tag is Rigidbody owner && !IsWithin(owner.SceneObject, moved))
             {
                 MarkDirty(c);
             }
         }
-        foreach (var child in node.Children)
+        for (int i = 0; i < node.Children.Count; i++)
         {
+            var child = node.Children[i];
             Moved(child, moved);
         }
     }
@@ -220,25 +234,24 @@ public sealed class PhysicsWorld : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Takes a collider's fixtures off their body. The fixtures are kept: switched on again where it was,
+    /// unchanged, the collider puts the same ones back instead of building new ones. An emptied static body
+    /// stays in the world for the same reason (it costs the step nothing); it goes with its object.
+    /// </summary>
     private void Detach(Collider c)
     {
         if (c.AttachedBody != null)
         {
-            foreach (var f in c.Fixtures)
+            for (int i = 0; i < c.Fixtures.Count; i++)
             {
-                c.AttachedBody.Remove(f);
+                c.AttachedBody.Remove(c.Fixtures[i]);
             }
-            if (c.AttachedBody.FixtureList.Count == 0 && c.AttachedBody.Tag is SceneObject owner && owner.StaticBody == c.AttachedBody)
-            {
-                world.Remove(c.AttachedBody);
-                owner.StaticBody = null;
-            }
-            else if (c.AttachedBody.Tag is Rigidbody { BodyType: BodyType.Dynamic } rb)
+            if (c.AttachedBody.Tag is Rigidbody { BodyType: BodyType.Dynamic } rb)
             {
                 c.AttachedBody.Mass = rb.Mass;
             }
         }
-        c.Fixtures.Clear();
         c.AttachedBody = null;
         c.AttachedRigidbody = null;
         EndPairsOf(c);
@@ -301,12 +314,25 @@ public sealed class PhysicsWorld : IDisposable
         }
         Vector2 framePos = frame.Position;
         float frameRot = frame.Rotation;
-        Vector2 ToBody(Vector2 local) => SceneObject.Rotate(o.TransformPoint(local) - framePos, -frameRot);
         Vector2 s = o.LossyScale;
         float scale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        c.CreateFixtures(body, ToBody, scale);
-        foreach (var f in c.Fixtures)
+        var pose = new FixturePose(body, ToFrame(o, framePos, frameRot, Vector2.Zero), ToFrame(o, framePos, frameRot, Vector2.UnitX), scale, c.ShapeVersion);
+        if (c.BuiltFor == pose && c.Fixtures.Count > 0)
         {
+            for (int i = 0; i < c.Fixtures.Count; i++)
+            {
+                body.Add(c.Fixtures[i]);
+            }
+        }
+        else
+        {
+            c.Fixtures.Clear();
+            BuildFixtures(c, body, o, framePos, frameRot, scale);
+            c.BuiltFor = pose;
+        }
+        for (int i = 0; i < c.Fixtures.Count; i++)
+        {
+            var f = c.Fixtures[i];
             f.Tag = c;
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
@@ -321,6 +347,12 @@ public sealed class PhysicsWorld : IDisposable
             body.Mass = carrier.Mass;
         }
     }
+
+    private static Vector2 ToFrame(SceneObject o, Vector2 framePos, float frameRot, Vector2 local) =>
+        SceneObject.Rotate(o.TransformPoint(local) - framePos, -frameRot);
+
+    private static void BuildFixtures(Collider c, Body body, SceneObject o, Vector2 framePos, float frameRot, float scale) =>
+        c.CreateFixtures(body, local => ToFrame(o, framePos, frameRot, local), scale);
 
     /// <summary>Brings the world up to date with what the game changed since the last step.</summary>
     internal void Sync()
@@ -361,6 +393,7 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
         stepping = true;
+        long allocatedBefore = MeasureAetherAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
         try
         {
             world.Step(dt);
@@ -368,6 +401,10 @@ public sealed class PhysicsWorld : IDisposable
         finally
         {
             stepping = false;
+            if (MeasureAetherAllocations)
+            {
+                AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            }
         }
         stepIndex++;
         for (int i = 0; i < bodies.Count; i++)

@@ -45,6 +45,17 @@ public sealed class AssetStore
     /// <summary>What the game declares it needs; checked as a whole at start.</summary>
     public AssetList Manifest { get; } = new();
 
+    /// <summary>Adds every picture, sound and animator asked for so far, found or not, to a list.</summary>
+    public void AddRequested(AssetList into)
+    {
+        into.AddSprites(sprites.Keys);
+        into.AddClips(clips.Keys);
+        foreach (var name in animators.Keys)
+        {
+            into.AddAnimator(name);
+        }
+    }
+
     public void ClearCache()
     {
         sprites.Clear();

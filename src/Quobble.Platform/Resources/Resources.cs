@@ -20,6 +20,9 @@ public static class Resources
 
     public static void ClearCache() => Store.ClearCache();
 
+    /// <inheritdoc cref="AssetStore.AddRequested"/>
+    public static void AddRequested(AssetList into) => Store.AddRequested(into);
+
     public static Sprite? LoadSprite(string path) => Store.LoadSprite(path);
 
     public static AudioClip? LoadAudioClip(string path) => Store.LoadAudioClip(path);

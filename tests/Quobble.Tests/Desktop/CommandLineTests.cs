@@ -37,6 +37,8 @@ public class CommandLineTests
     [InlineData("sim")]
     [InlineData("sim", "StageNowhere")]
     [InlineData("sim", "StageFearful1", "--speed", "2")]
+    [InlineData("sim", "StageFearful1", "--mode", "RECKLESS_NINJA")]
+    [InlineData("sim", "--all", "--mode", "FEARFUL")]
     public void BadArgumentsAreRefused(params string[] args)
     {
         Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

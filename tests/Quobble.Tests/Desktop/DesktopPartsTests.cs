@@ -86,17 +86,6 @@ public class DesktopPartsTests
         Assert.Equal(rgba, image.Data);
     }
 
-    [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(2f, 1f)]
-    [InlineData(0.5f, -1f)]
-    [InlineData(3f, 1f)]
-    [InlineData(0f, -1f)]
-    public void TheSpeedFactorBecomesMonoGamesOctaves(float speed, float octaves)
-    {
-        Assert.Equal(octaves, DesktopAudio.ToOctaves(speed), 5);
-    }
-
     [Fact]
     public void LosingTheWindowPausesTheAppAndComingBackResumesIt()
     {

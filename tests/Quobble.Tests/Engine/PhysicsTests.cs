@@ -30,6 +30,47 @@ public class PhysicsTests
         return b;
     }
 
+    [Fact]
+    public void AColliderSwitchedOnAgainPutsBackItsOwnFixturesUnlessItChangedOrMoved()
+    {
+        var sim = new Simulation();
+        SceneObject ground = null!;
+        SceneObject ball = null!;
+        sim.Load("s", scene =>
+        {
+            ground = Ground(scene, y: 0, width: 4);
+            ball = Ball(scene, new Vector2(0, 3));
+        });
+        var box = ground.GetComponent<BoxCollider>()!;
+        sim.Steps(5);
+        var built = box.Fixtures.ToArray();
+
+        box.Enabled = false;
+        sim.Steps(1);
+        Assert.False(box.IsInWorld);
+        box.Enabled = true;
+        sim.Seconds(2);
+        Assert.Equal(built, box.Fixtures);
+        Assert.InRange(ball.Position.Y, 0.8f, 1f); // still lands on it
+
+        // Moved while off, it keeps its shape (it lives in its object's own frame) and the ball follows it down.
+        box.Enabled = false;
+        ground.Position = new Vector2(0, -2);
+        box.Enabled = true;
+        sim.Seconds(3);
+        Assert.Equal(built, box.Fixtures);
+        Assert.InRange(ball.Position.Y, -1.2f, -1f);
+
+        // A new size builds the shape anew.
+        box.Enabled = false;
+        box.Size = new Vector2(6, 1);
+        box.Enabled = true;
+        sim.Steps(1);
+        Assert.True(box.IsInWorld);
+        Assert.DoesNotContain(box.Fixtures[0], built);
+        Assert.Equal(6f, box.Bounds.Max.X - box.Bounds.Min.X, 3);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2.5f)]

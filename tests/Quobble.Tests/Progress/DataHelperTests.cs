@@ -102,31 +102,49 @@ public class DataHelperTests
         Assert.Empty(folder.Log.Lines);
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles()
+    // Only the names go into the theory rows: the contents (one of them over a megabyte) are built by the
+    // test, so discovery does not serialise them.
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "empty", "header only", "cut inside a stage", "no end record", "text", "another root", "list claims too many items", "larger than a save",
+    };
+
+    private static byte[] DamagedFile(string name)
     {
         var full = new MemoryStream();
         SaveFileWriter.write(SaveSamples.Full(), full);
         byte[] bytes = full.ToArray();
-        var tooLong = new LegacySaveData();
-        tooLong.fearfulStages.Capacity = SaveFileFormat.MAX_LIST_ITEMS + 1;
-        return new TheoryData<string, byte[]>
+        switch (name)
         {
-            { "empty", Array.Empty<byte>() },
-            { "header only", bytes[..17] },
-            { "cut inside a stage", bytes[..(bytes.Length - 30)] },
-            { "no end record", bytes[..(bytes.Length - 1)] },
-            { "text", "not a save"u8.ToArray() },
-            { "another root", PlatformSerializer.Serialize(new List<int> { 1, 2 }, null) },
-            { "list claims too many items", PlatformSerializer.Serialize(tooLong, null) },
-            { "larger than a save", new byte[SaveFileFormat.MAX_FILE_BYTES + 1] },
-        };
+            case "empty":
+                return Array.Empty<byte>();
+            case "header only":
+                return bytes[..17];
+            case "cut inside a stage":
+                return bytes[..(bytes.Length - 30)];
+            case "no end record":
+                return bytes[..(bytes.Length - 1)];
+            case "text":
+                return "not a save"u8.ToArray();
+            case "another root":
+                return PlatformSerializer.Serialize(new List<int> { 1, 2 }, null);
+            case "list claims too many items":
+                var tooLong = new LegacySaveData();
+                tooLong.fearfulStages.Capacity = SaveFileFormat.MAX_LIST_ITEMS + 1;
+                return PlatformSerializer.Serialize(tooLong, null);
+            case "larger than a save":
+                return new byte[SaveFileFormat.MAX_FILE_BYTES + 1];
+            default:
+                throw new ArgumentException(name);
+        }
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedFileGivesTheDefaultsAndIsKeptAside(string name, byte[] content)
+    public void ADamagedFileGivesTheDefaultsAndIsKeptAside(string name)
     {
         using var folder = new SaveFolder();
+        byte[] content = DamagedFile(name);
         File.WriteAllBytes(folder.SavePath, content);
 
         assertDefaults(DataHelper.getSaveData());

@@ -1,6 +1,6 @@
 namespace Quobble.Game;
 
-/// <summary>What a headless replay of a stage found.</summary>
+/// <summary>What a headless replay of a stage found; <c>capped</c> when the game-time cap ended it.</summary>
 public sealed record ReplayResult(
     string stage,
     string mode,
@@ -9,4 +9,5 @@ public sealed record ReplayResult(
     int deaths,
     double gameSeconds,
     long steps,
-    double stepsPerSecond);
+    double stepsPerSecond,
+    bool capped = false);

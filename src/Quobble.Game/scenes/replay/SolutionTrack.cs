@@ -20,18 +20,24 @@ public sealed class SolutionTrack
     /// <summary>The moment of the last key: the track's length.</summary>
     public double Length => keys.Length == 0 ? 0 : keys[^1].At;
 
+    /// <summary>The tilt held at a moment: the last key at or before it (0 before the first), found by halving.</summary>
     public float TiltAt(double seconds)
     {
-        float tilt = 0;
-        foreach (var (at, value) in keys)
+        int lo = 0, hi = keys.Length - 1, found = -1;
+        while (lo <= hi)
         {
-            if (at > seconds)
+            int mid = (lo + hi) >> 1;
+            if (keys[mid].At <= seconds)
             {
-                break;
+                found = mid;
+                lo = mid + 1;
             }
-            tilt = value;
+            else
+            {
+                hi = mid - 1;
+            }
         }
-        return tilt;
+        return found < 0 ? 0 : keys[found].Tilt;
     }
 
     public static bool TryParse(string text, out SolutionTrack track, out string error)

@@ -12,6 +12,9 @@ public static class StageReplay
     /// <summary>How long a replay may go on past the end of its track.</summary>
     public const double Overtime = 30;
 
+    /// <summary>No stage needs more than a few minutes: a replay ends here whatever its track says.</summary>
+    public const double MaxGameSeconds = 300;
+
     public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null) =>
         Run(stagesFolder, stageName, mode, track, out _);
 
@@ -24,13 +27,15 @@ public static class StageReplay
         var scenes = new SceneDirectory();
         StageScenes.Register(scenes, map);
         var sim = new Simulation(scenes);
+        // A long replay remembers no sounds, only counts them, so its memory stays flat.
+        sim.Engine.Audio.Backend = new RecordingAudioBackend { KeepsHistory = false };
         try
         {
             StageScenes.SetContext(stageName, mode);
             GameEvents.instance = null;
             sim.Load(stageName);
             var observer = sim.Scene.CreateObject("ReplayObserver").AddComponent<ReplayObserver>();
-            double limit = track.Length + Overtime;
+            double limit = Math.Min(track.Length + Overtime, MaxGameSeconds);
             var watch = Stopwatch.StartNew();
             while (!observer.Completed && sim.Time.Time < limit)
             {
@@ -49,7 +54,8 @@ public static class StageReplay
                 observer.Deaths,
                 Math.Round(sim.Time.Time, 3),
                 sim.Time.StepCount,
-                seconds > 0 ? Math.Round(sim.Time.StepCount / seconds) : 0);
+                seconds > 0 ? Math.Round(sim.Time.StepCount / seconds) : 0,
+                capped: !observer.Completed && limit >= MaxGameSeconds && sim.Time.Time >= MaxGameSeconds);
         }
         finally
         {
