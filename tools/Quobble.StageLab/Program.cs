@@ -6,13 +6,23 @@ using Quobble.StageLab;
 
 // Stage designer's bench: replays a tilt track headless and prints where the ball went, in map pixels
 // (as the editor shows them), every death with what killed it, and the finish with its stars.
-// "probe" tries what a new player would: standing still, and holding one direction.
+// "probe" tries what a new player would: standing still, and holding one direction. "overview" writes
+// the stage designers' overview of every map.
 const string Usage = """
     usage: StageLab trace STAGE [--mode MODE] [--track "0 1; 2 0"] [--every SECONDS]
            StageLab probe STAGE [--mode MODE]
-    run from the repository root; maps are read from assets/stages
+           StageLab overview
+    run from the repository root; maps are read from assets/stages; overview rewrites docs/stages.md
+    and its map pictures in docs/stages
     """;
 
+if (args.Length == 1 && args[0] == "overview")
+{
+    var (text, pictures) = StageOverview.Build(Path.GetFullPath("assets"));
+    StageOverview.WriteFiles(Directory.GetCurrentDirectory(), text, pictures);
+    Console.WriteLine($"wrote {StageOverview.DocumentPath} and {pictures.Count} pictures in {StageOverview.PictureFolder}");
+    return 0;
+}
 if (args.Length < 2 || args[0] is not ("trace" or "probe"))
 {
     Console.Error.WriteLine(Usage);
