@@ -13,6 +13,7 @@ namespace Quobble.StageLab;
 ///   past X      roll flat out until the ball is beyond X
 ///   until T     wait at the spot until time T, swinging a little so no bomb drops
 ///   hold X T    wait round X (swinging) until time T
+///   stay T      keep still at the spot until time T
 ///   tilt V S    tilt V for S seconds
 ///   coast S     no tilt for S seconds
 /// </summary>
@@ -126,6 +127,16 @@ public sealed class Autopilot
                     }
                     return Towards(anchor + swingSide * Swing, x, vx, 3f);
                 }
+            case "stay":
+                if (time >= F(1))
+                {
+                    return null;
+                }
+                if (float.IsNaN(anchor))
+                {
+                    anchor = x;
+                }
+                return Towards(anchor, x, vx);
             case "tilt":
                 return time - moveStart < F(2) ? F(1) : null;
             case "coast":
