@@ -6,14 +6,25 @@ using Quobble.StageLab;
 
 // Stage designer's bench: replays a tilt track headless and prints where the ball went, in map pixels
 // (as the editor shows them), every death with what killed it, and the finish with its stars.
-// "probe" tries what a new player would: standing still, and holding one direction.
+// "probe" tries what a new player would: standing still, and holding one direction. "overview" writes
+// the stage designers' overview of every map.
 const string Usage = """
     usage: StageLab trace STAGE [--mode MODE] [--track "0 1; 2 0"] [--every SECONDS]
            StageLab probe STAGE [--mode MODE]
-    run from the repository root; maps are read from assets/stages
+           StageLab drive STAGE --plan "to 13.5; until 4; past 21" [--mode MODE] [--every SECONDS]
+           StageLab overview
+    run from the repository root; maps are read from assets/stages; overview rewrites docs/stages.md
+    and its map pictures in docs/stages
     """;
 
-if (args.Length < 2 || args[0] is not ("trace" or "probe"))
+if (args.Length == 1 && args[0] == "overview")
+{
+    var (text, pictures) = StageOverview.Build(Path.GetFullPath("assets"));
+    StageOverview.WriteFiles(Directory.GetCurrentDirectory(), text, pictures);
+    Console.WriteLine($"wrote {StageOverview.DocumentPath} and {pictures.Count} pictures in {StageOverview.PictureFolder}");
+    return 0;
+}
+if (args.Length < 2 || args[0] is not ("trace" or "probe" or "drive"))
 {
     Console.Error.WriteLine(Usage);
     return 2;
@@ -21,6 +32,8 @@ if (args.Length < 2 || args[0] is not ("trace" or "probe"))
 string stage = args[1];
 GameMode mode = SceneNames.TryParse(stage, out bool fearful, out _) && !fearful ? GameMode.RECKLESS : GameMode.FEARFUL;
 string? trackText = null;
+string? plan = null;
+double lastTime = 0;
 double every = 0.5;
 for (int i = 2; i + 1 < args.Length; i += 2)
 {
@@ -31,6 +44,9 @@ for (int i = 2; i + 1 < args.Length; i += 2)
             break;
         case "--track":
             trackText = args[i + 1];
+            break;
+        case "--plan":
+            plan = args[i + 1];
             break;
         case "--every":
             every = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -55,6 +71,19 @@ if (args[0] == "probe")
     return 0;
 }
 
+if (args[0] == "drive")
+{
+    if (plan == null)
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    var pilot = new Autopilot(plan);
+    Console.WriteLine("driving: " + Trace("0 0", quiet: true, pilot));
+    Console.WriteLine(string.Join(Environment.NewLine, pilot.Log));
+    trackText = pilot.Track(lastTime);
+    Console.WriteLine("track: " + trackText);
+}
 if (trackText == null)
 {
     trackText = map.GetString("solution");
@@ -63,7 +92,7 @@ Console.WriteLine($"stars at {map.GetInt("starStep3") / 1000.0}s / {map.GetInt("
 Console.WriteLine(Trace(trackText, quiet: false));
 return 0;
 
-string Trace(string text, bool quiet)
+string Trace(string text, bool quiet, Autopilot? pilot = null)
 {
     if (!SolutionTrack.TryParse(text, out var track, out string error))
     {
@@ -92,10 +121,17 @@ string Trace(string text, bool quiet)
             }
         });
         double next = 0;
-        double limit = track.Length + StageReplay.Overtime;
-        while (!observer.Completed && sim.Time.Time < limit)
+        double limit = pilot != null ? 120 : track.Length + StageReplay.Overtime;
+        while (!observer.Completed && sim.Time.Time < limit && !(pilot != null && (deaths.Count > 0 || (pilot.Done && sim.Time.Time > lastTime + 3))))
         {
-            InputSystem.SetValue(Accelerometer.PathX, track.TiltAt(sim.Time.Time));
+            float tilt = pilot == null
+                ? track.TiltAt(sim.Time.Time)
+                : pilot.Steer(sim.Time.Time, ball.getPositionBall().X, ball.getForce());
+            if (pilot != null && !pilot.Done)
+            {
+                lastTime = sim.Time.Time;
+            }
+            InputSystem.SetValue(Accelerometer.PathX, tilt);
             sim.Frame();
             if (!quiet && sim.Time.Time >= next)
             {
@@ -111,6 +147,7 @@ string Trace(string text, bool quiet)
     }
     finally
     {
+        DataFiles.flush();
         InputSystem.Reset();
         try
         {

@@ -22,12 +22,14 @@ public class StageReplayTests
         var data = new TheoryData<string, GameMode>();
         foreach (string stage in Stages())
         {
-            bool fearful = SceneNames.TryParse(stage, out bool f, out _) && f;
-            data.Add(stage, fearful ? GameMode.FEARFUL : GameMode.RECKLESS);
-            data.Add(stage, fearful ? GameMode.FEARFUL_NINJA : GameMode.RECKLESS_NINJA);
+            data.Add(stage, BaseMode(stage));
+            data.Add(stage, BaseMode(stage) == GameMode.FEARFUL ? GameMode.FEARFUL_NINJA : GameMode.RECKLESS_NINJA);
         }
         return data;
     }
+
+    private static GameMode BaseMode(string stage) =>
+        SceneNames.TryParse(stage, out bool fearful, out _) && !fearful ? GameMode.RECKLESS : GameMode.FEARFUL;
 
     [Theory]
     [MemberData(nameof(StagesAndModes))]
@@ -47,7 +49,7 @@ public class StageReplayTests
     {
         Resources.AssetRoot = RepoPaths.Assets;
         Assert.True(SolutionTrack.TryParse("0 0; 5 0", out var still, out _));
-        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, GameMode.FEARFUL, still);
+        var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, BaseMode(stage), still);
         Assert.False(result.goalReached);
         Assert.True(result.deaths == 0, $"{stage}: a ball that never moved died ({result})");
     }
@@ -66,7 +68,7 @@ public class StageReplayTests
         foreach (string hold in new[] { "0 1; 40 1", "0 -1; 40 -1" })
         {
             Assert.True(SolutionTrack.TryParse(hold, out var track, out _));
-            var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, GameMode.FEARFUL, track);
+            var result = StageReplay.Run(Path.Combine(RepoPaths.Assets, "stages"), stage, BaseMode(stage), track);
             Assert.False(result.goalReached, $"{stage} is won by holding \"{hold}\" ({result})");
         }
     }
