@@ -273,6 +273,8 @@ public class Player : BallBase
         Body.Position = initialPosition;
         Body.Velocity = Vector2.Zero;
         acelerationX = 0f;
+        // A ball that died riding a platform starts its new life with nothing of that ride.
+        carriedVelocityX = 0f;
         Body.BodyType = BodyType.Dynamic;
         Body.GravityScale = 2.5f;
         if (sr != null)

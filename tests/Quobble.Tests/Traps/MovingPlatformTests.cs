@@ -101,6 +101,26 @@ public class MovingPlatformTests
     }
 
     [Fact]
+    public void ABallThatDiesRidingAPlatformRespawnsWithoutItsSpeed()
+    {
+        var home = new Vector2(5, 3);
+        var (f, _) = Place<Mobile>("Mobile", home, PlatformSize, null,
+            ("type", "RIGHT"), ("velocityX", 20f), ("maxVelocityX", 2.5f), ("travel", 4f), ("loop", true));
+        f.Ball.setPositionBall(OnTop(home));
+        f.Sim.Seconds(1);
+        Assert.True(f.Ball.carriedVelocityX > 2f, "the ball rides the platform");
+        f.Events.reload.Invoke();
+        // Steering left through the respawn: the new ball sets off left at once, with nothing of the old ride.
+        f.Tilt(-1);
+        while (f.Ball.state != State.NORMAL)
+        {
+            f.Sim.Steps(1);
+        }
+        f.Sim.Steps(1);
+        Assert.Equal(-0.7f, f.Ball.acelerationX, 3);
+    }
+
+    [Fact]
     public void TheBallSteersOverAMovingPlatformAndKeepsItsSpeedWhenItRollsOff()
     {
         var home = new Vector2(5, 3);
