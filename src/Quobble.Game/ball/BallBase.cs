@@ -53,6 +53,20 @@ public class BallBase : Component
         return lastPositionChecked;
     }
 
+    /// <summary>
+    /// Where the ball is drawn this frame: its body's position smoothed between physics steps. What follows
+    /// the ball on screen (the view, its light, the darkness's eye) uses this; the game's rules use
+    /// <see cref="getPositionBall"/>.
+    /// </summary>
+    public Vector2 getDrawnPositionBall()
+    {
+        if (rb != null && !rb.IsDestroyed && rb.HasBody)
+        {
+            return SceneObject.RenderPosition;
+        }
+        return getPositionBall();
+    }
+
     public void setPositionBall(Vector2 position) => Body.Position = position;
 
     /// <summary>The body's horizontal speed, 0 once the body is gone.</summary>

@@ -5,7 +5,7 @@ namespace Quobble.Game;
 
 /// <summary>
 /// The dark layer of the NINJA modes: a lit eye that follows the ball on screen and four dark panels
-/// sized to cover everything around it.
+/// sized to cover everything around it. It runs after the camera, which the stage creates first.
 /// </summary>
 public sealed class Darkness : Component
 {
@@ -22,15 +22,25 @@ public sealed class Darkness : Component
 
     private Vector2 CanvasSize => new(canvas!.Rect.Width, canvas.Rect.Height);
 
-    protected override void FixedUpdate()
+    /// <summary>
+    /// After the camera has followed the ball this frame, so the eye sits on the ball as drawn, not where
+    /// the last physics step left it.
+    /// </summary>
+    protected override void LateUpdate()
     {
-        Vector2 p = ball!.getPositionBall();
+        placeEye();
+        updatePanels();
+    }
+
+    private void placeEye()
+    {
+        Vector2 p = ball!.getDrawnPositionBall();
         Vector2 v = Camera.Main!.WorldToViewportPoint(p);
         Vector2 c = CanvasSize;
         WorldObject_ScreenPosition = new Vector2(v.X * c.X - c.X * 0.5f, v.Y * c.Y - c.Y * 0.5f);
     }
 
-    protected override void Update()
+    private void updatePanels()
     {
         if ((darkEye!.AnchoredPosition - WorldObject_ScreenPosition).LengthSquared() < SameSpot)
         {

@@ -17,7 +17,7 @@ public sealed class LightBall : Component
     {
         if (ball != null)
         {
-            SceneObject.Position = ball.getPositionBall();
+            SceneObject.Position = ball.getDrawnPositionBall();
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class LightBallTrap : Component
     {
         if (ball != null)
         {
-            SceneObject.Position = ball.getPositionBall();
+            SceneObject.Position = ball.getDrawnPositionBall();
         }
     }
 }

@@ -4,7 +4,7 @@ using Quobble.Platform;
 namespace Quobble.Game;
 
 /// <summary>
-/// The stage camera: follows the ball after each frame's updates, kept inside the playable area that the
+/// The stage camera: follows the drawn ball after each frame's updates, kept inside the playable area that the
 /// background bounds on the left, right and top (and far below, so a falling ball stays in view).
 /// </summary>
 public sealed class MainCamera : Component
@@ -38,7 +38,9 @@ public sealed class MainCamera : Component
 
     protected override void LateUpdate()
     {
-        Vector2 p = ball!.getPositionBall();
+        // The drawn position, so that at a steady speed the ball stands still on screen and the world
+        // scrolls evenly, though physics steps and frames do not line up.
+        Vector2 p = ball!.getDrawnPositionBall();
         player = p;
         float x = Clamp(p.X, gameArea.X + size.X * 0.5f, gameArea.Z - size.X * 0.5f + 0.5f);
         float y = Clamp(p.Y, gameArea.W + size.Y * 0.5f, gameArea.Y - size.Y * 0.5f);
