@@ -8,13 +8,17 @@ public static class AdBuilder
 {
     public const int BannerSortOrder = 20;
 
+    /// <summary>The banner strip at the bottom middle, in canvas units: small enough to leave the ground in view.</summary>
+    public const float BannerWidth = 720;
+    public const float BannerHeight = 90;
+
     public static AdBanner BuildBanner(StageContext ctx)
     {
         var scene = ctx.Scene;
         var root = scene.CreateObject("AdBanner");
         root.AddComponent<Canvas>().SortOrder = BannerSortOrder;
         var view = UiElements.Picture(scene, root, "BannerView", "Images/UI/Ads/banner",
-            UiElements.Bottom, new Vector2(0, 8), new Vector2(960, 120), new Vector2(0.5f, 0f));
+            UiElements.Bottom, new Vector2(0, 6), new Vector2(BannerWidth, BannerHeight), new Vector2(0.5f, 0f));
         view.PreserveAspect = true;
         view.SceneObject.SetActive(false);
         var banner = root.AddComponent<AdBanner>();

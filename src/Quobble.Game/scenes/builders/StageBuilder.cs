@@ -8,7 +8,11 @@ namespace Quobble.Game;
 /// </summary>
 public static class StageBuilder
 {
-    public const float ViewHalfHeight = 5f;
+    /// <summary>
+    /// Half the view's height in world units: a 12 × 21⅓ unit view at 16:9 shows a stage's whole height
+    /// and a good stretch of the way ahead, so a desktop player sees a trap in time to react.
+    /// </summary>
+    public const float ViewHalfHeight = 6f;
 
     public static void Build(Scene scene, StageMap map, bool darkness)
     {

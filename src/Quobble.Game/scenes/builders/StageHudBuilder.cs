@@ -16,9 +16,19 @@ public static class StageHudBuilder
     public const string FearfulMusic = "Music/stage_light_loop";
     public const string RecklessMusic = "Music/stage_tense_loop";
 
-    /// <summary>Where the time bar's fill stands: its bottom edge, below the pause button on the left.</summary>
-    private static readonly Vector2 BarBottom = new(110, -858);
-    private const float StarX = 215;
+    /// <summary>
+    /// The playing HUD is one compact strip along the top of the screen (pause button, time bar with its
+    /// stars, skull counter), so the ball, which the view keeps at its middle height, and the way ahead
+    /// stay clear of it. Sizes in canvas units of the 1920 × 1080 surface.
+    /// </summary>
+    public const float StripMiddle = 66;
+    public const float StripHeight = 2 * StripMiddle;
+    private const float BarLeft = 136;
+    private const float BarLength = 560;
+    private const float BarThickness = 56;
+    private const float FillThickness = 28;
+    private const float FillInset = 20;
+    private const float StarSize = 76;
 
     public static CanvasScript Build(StageContext ctx)
     {
@@ -80,23 +90,30 @@ public static class StageHudBuilder
         var hud = UiElements.Group(scene, root, "UIGame");
 
         var pause = UiElements.Button(scene, hud, "PauseButton", "Images/UI/Hud/button_pause", "Images/UI/Hud/button_pause_press",
-            UiElements.TopLeft, new Vector2(110, -120), new Vector2(128, 128));
+            UiElements.TopLeft, new Vector2(StripMiddle, -StripMiddle), new Vector2(100, 100));
         var pauseButton = new PauseButton { player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_click") };
         pause.SceneObject.AddComponent(pauseButton);
         pause.OnClick.AddListener(pauseButton.buttonClick);
 
-        var background = UiElements.Picture(scene, hud, "BackgroundBarStars", "Images/UI/Hud/bar_background",
-            UiElements.TopLeft, new Vector2(110, -560), new Vector2(100, 640));
+        // The time bar is laid out upright, as its parts measure it (it shrinks from its top), and the
+        // whole group is turned a quarter clockwise so it lies along the top of the screen beside the pause
+        // button and drains from right to left; the stars are turned back so they stand upright.
+        var group = UiElements.Element(scene, hud, "TimeBar", UiElements.TopLeft,
+            new Vector2(BarLeft, -StripMiddle + BarThickness / 2), new Vector2(BarThickness, BarLength), Vector2.Zero);
+        group.GetComponent<RectTransform>()!.LocalRotation = -90;
+        float middle = BarThickness / 2;
+        var background = UiElements.Picture(scene, group, "BackgroundBarStars", "Images/UI/Hud/bar_background",
+            Vector2.Zero, new Vector2(middle, BarLength / 2), new Vector2(BarThickness, BarLength));
         background.RaycastTarget = false;
-        var bar = UiElements.Picture(scene, hud, "ResizeBar", "Images/UI/Hud/bar_fill",
-            UiElements.TopLeft, BarBottom, new Vector2(48, 596), new Vector2(0.5f, 0f));
+        var bar = UiElements.Picture(scene, group, "ResizeBar", "Images/UI/Hud/bar_fill",
+            Vector2.Zero, new Vector2(middle, FillInset), new Vector2(FillThickness, BarLength - 2 * FillInset), new Vector2(0.5f, 0f));
         bar.RaycastTarget = false;
         bar.SceneObject.AddComponent<ResizeBar>();
 
         foreach (string name in new[] { "StepOne", "StepTwo", "StepThree" })
         {
-            var step = UiElements.Picture(scene, hud, name, "Images/UI/Hud/step_marker",
-                UiElements.TopLeft, BarBottom, new Vector2(100, 20));
+            var step = UiElements.Picture(scene, group, name, "Images/UI/Hud/step_marker",
+                Vector2.Zero, new Vector2(middle, FillInset), new Vector2(BarThickness, 12));
             step.RaycastTarget = false;
             step.SceneObject.AddComponent<StepBar>();
         }
@@ -106,21 +123,22 @@ public static class StageHudBuilder
         string[] names = { "StarOne", "StarTwo", "StarThree" };
         for (int i = 0; i < 3; i++)
         {
-            var star = UiElements.Picture(scene, hud, names[i], "Images/UI/ic_star",
-                UiElements.TopLeft, new Vector2(StarX, BarBottom.Y), new Vector2(96, 96));
+            var star = UiElements.Picture(scene, group, names[i], "Images/UI/ic_star",
+                Vector2.Zero, new Vector2(middle, FillInset), new Vector2(StarSize, StarSize));
             star.RaycastTarget = false;
+            star.GetComponent<RectTransform>()!.LocalRotation = 90;
             star.SceneObject.AddComponent<Animator>().Controller = controller;
             star.SceneObject.AddComponent<Star>();
             stars[i] = star.SceneObject;
         }
 
         var plate = UiElements.Picture(scene, hud, "SkullCounter", "Images/UI/Hud/counter_plate",
-            UiElements.TopRight, new Vector2(-170, -95), new Vector2(260, 110)).SceneObject;
-        UiElements.Picture(scene, plate, "Skull", "Images/UI/Hud/ic_skull", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(80, 80))
+            UiElements.TopRight, new Vector2(-126, -StripMiddle), new Vector2(204, 86)).SceneObject;
+        UiElements.Picture(scene, plate, "Skull", "Images/UI/Hud/ic_skull", new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(62, 62))
             .RaycastTarget = false;
-        var count = UiElements.Element(scene, plate, "CountSkull", new Vector2(1, 0.5f), new Vector2(-78, 0), new Vector2(130, 90));
+        var count = UiElements.Element(scene, plate, "CountSkull", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(104, 72));
         var text = count.AddComponent<Text>();
-        text.FontSize = 60;
+        text.FontSize = 46;
         text.Color = Color.White;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
