@@ -100,18 +100,27 @@ public sealed class DesktopInput
     }
 
     /// <summary>
-    /// ↑ ↓ and Tab show and move the focus; ← → move it only once it is shown, since they also tilt.
+    /// Tab and Shift+Tab go round the active panel's buttons; ↑ ↓ and the D-pad move to the nearest button
+    /// that way; ← → do so only once the focus is shown, since they also tilt.
     /// Enter, Space and the gamepad's A press the focused button.
     /// </summary>
     private void UpdateNavigation(Scene scene, KeyboardState keys, GamePadState pad)
     {
         var events = EventSystem.Current;
         bool shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
-        if (Pressed(keys, Keys.Up) || PadPressed(pad, Buttons.DPadUp) || (Pressed(keys, Keys.Tab) && shift))
+        if (Pressed(keys, Keys.Escape) || PadPressed(pad, Buttons.B) || PadPressed(pad, Buttons.Start))
+        {
+            events.KeysUsed();
+        }
+        if (Pressed(keys, Keys.Tab))
+        {
+            events.Tab(scene, backwards: shift);
+        }
+        else if (Pressed(keys, Keys.Up) || PadPressed(pad, Buttons.DPadUp))
         {
             events.Navigate(scene, NavigationDirection.Up);
         }
-        else if (Pressed(keys, Keys.Down) || PadPressed(pad, Buttons.DPadDown) || (Pressed(keys, Keys.Tab) && !shift))
+        else if (Pressed(keys, Keys.Down) || PadPressed(pad, Buttons.DPadDown))
         {
             events.Navigate(scene, NavigationDirection.Down);
         }

@@ -19,7 +19,7 @@ public class AdInterstitial : Component
 
     public string picture = "Images/UI/Ads/interstitial";
     public string closePicture = "Images/UI/Ads/button_close";
-    public string closePressedPicture = "Images/UI/Ads/button_closeAdpress";
+    public string closePressedPicture = "Images/UI/Ads/button_close_press";
 
     private static SceneObject? view;
 
@@ -49,7 +49,6 @@ public class AdInterstitial : Component
         DontDestroyOnLoad(view);
         away = false;
         view.AddComponent<GoingAway>();
-        EventSystem.Current.SetSelected(CloseButton);
         Opened?.Invoke();
     }
 
@@ -80,6 +79,8 @@ public class AdInterstitial : Component
         var button = close.AddComponent<Button>();
         button.SpriteState = new SpriteState { PressedSprite = Resources.LoadSprite(closePressedPicture) };
         button.OnClick.AddListener(closeAd);
+        // Modal: the keys and the gamepad reach only the close button; the picture under it takes the pointer.
+        root.AddComponent(new FocusScope { First = button, Modal = true });
         return root;
     }
 
@@ -93,7 +94,6 @@ public class AdInterstitial : Component
         var runtime = view!.Scene.Runtime;
         runtime.Destroy(view);
         view = null;
-        EventSystem.Current.SetSelected(null);
         Closed?.Invoke();
         if (!IsDestroyed)
         {

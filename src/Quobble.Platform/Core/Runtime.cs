@@ -6,7 +6,7 @@ namespace Quobble.Platform;
 /// The engine loop. One frame: components created since the last frame start; as many fixed physics
 /// steps as game time requires (each: every FixedUpdate, the world step, then that step's trigger and
 /// contact calls); Update; routines resume; LateUpdate; the overlay is drawn; destroyed objects go;
-/// a requested scene switch happens.
+/// a requested scene switch happens; the UI focus settles.
 /// </summary>
 public sealed class Runtime
 {
@@ -443,6 +443,8 @@ public sealed class Runtime
         }
 
         EndOfFrame();
+        // After a scene switch too, so a new scene's first drawn frame already shows the focus.
+        EventSystem.Current.AfterFrame(ActiveScene);
     }
 
     private void RunStarts()

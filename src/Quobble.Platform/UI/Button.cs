@@ -14,6 +14,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether keys and the gamepad can move the focus here (not so for a full-screen "click beside" layer).</summary>
+    public bool Focusable { get; set; } = true;
+
     public SpriteState SpriteState { get; set; }
 
     public ButtonClickedEvent OnClick { get; } = new();

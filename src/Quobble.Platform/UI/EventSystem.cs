@@ -13,8 +13,10 @@ public sealed class EventSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> graphics = new();
     private readonly List<Button> buttons = new();
+    private readonly List<FocusScope> scopes = new();
     private Button? hovered;
     private Button? pressed;
+    private Button? returnTo;
 
     /// <summary>The running engine's event system.</summary>
     public static EventSystem Current => Engine.Current.Events;
@@ -25,16 +27,68 @@ public sealed class EventSystem
     /// <summary>The button with keyboard and gamepad focus (it may have gone; check before use).</summary>
     public Button? Selected { get; private set; }
 
-    /// <summary>Whether the focus is shown: after a navigation key, until the pointer is used again.</summary>
-    public bool FocusVisible { get; private set; }
+    /// <summary>The player uses keys or a gamepad: from their first navigation key until the pointer is used again.</summary>
+    public bool UsingKeys { get; private set; }
+
+    /// <summary>Whether the focus is shown: a button has it and the player uses the keys.</summary>
+    public bool FocusVisible => UsingKeys && Selected != null;
 
     /// <summary>The object of the element the pointer is over now, if any.</summary>
     public SceneObject? PointerHit { get; private set; }
 
+    /// <summary>Gives a button the focus (null: none). It shows once the player uses the keys.</summary>
     public void SetSelected(Button? button)
     {
         Selected = button;
-        FocusVisible = button != null;
+        returnTo = null;
+    }
+
+    /// <summary>A key or gamepad button was used: from now on the focus shows.</summary>
+    public void KeysUsed() => UsingKeys = true;
+
+    /// <summary>A closing panel hands the focus back to its opener once that can take it (see <see cref="AfterFrame"/>).</summary>
+    public void ReturnFocusTo(Button? button)
+    {
+        Selected = null;
+        returnTo = button;
+    }
+
+    /// <summary>Whether a button is there and can take the focus now.</summary>
+    public static bool Usable(Button? b) => b is { IsDestroyed: false, IsInteractable: true } && b.GetComponent<RectTransform>() != null;
+
+    /// <summary>
+    /// After each frame's updates: for a player on the keys, a focus that has gone (its panel closed, its
+    /// scene left) or lies under a modal panel moves to the opener of the panel that closed, else to the
+    /// topmost panel's last or first button, so the focus is always on a button that can be pressed.
+    /// </summary>
+    public void AfterFrame(Scene scene)
+    {
+        if (!UsingKeys)
+        {
+            return;
+        }
+        var scope = ActiveScope(scene);
+        if (Usable(Selected) && InScope(scope, Selected!))
+        {
+            if (scope != null && scope.Contains(Selected!))
+            {
+                scope.LastSelected = Selected;
+            }
+            return;
+        }
+        Button? next = null;
+        if (Usable(returnTo) && InScope(scope, returnTo!))
+        {
+            next = returnTo;
+        }
+        else if (scope != null)
+        {
+            next = Usable(scope.LastSelected) ? scope.LastSelected : Usable(scope.First) ? scope.First : null;
+        }
+        if (next != null || Selected != null)
+        {
+            SetSelected(next);
+        }
     }
 
     /// <summary>The topmost element catching the pointer at a canvas point.</summary>
@@ -83,7 +137,7 @@ public sealed class EventSystem
 
     public void PointerDown()
     {
-        FocusVisible = false;
+        UsingKeys = false;
         if (pressed != null)
         {
             pressed.IsPointerDown = false;
@@ -110,22 +164,15 @@ public sealed class EventSystem
 
     /// <summary>
     /// Moves the focus to the nearest button in a direction (by the centres of their rectangles). When the
-    /// focus is hidden or gone, the first press shows it instead, on the top-left button.
+    /// focus is hidden or gone, the first press shows it instead, on the panel's first button or the top-left one.
     /// </summary>
     public bool Navigate(Scene scene, NavigationDirection direction)
     {
-        UiTree.GatherInteractableButtons(scene, buttons);
-        if (buttons.Count == 0)
+        if (!StartNavigation(scene))
         {
-            Selected = null;
-            return false;
+            return buttons.Count > 0;
         }
-        if (Selected == null || !buttons.Contains(Selected) || !FocusVisible)
-        {
-            SetSelected(Selected != null && buttons.Contains(Selected) ? Selected : TopLeft(buttons));
-            return true;
-        }
-        Vector2 from = Center(Selected);
+        Vector2 from = Center(Selected!);
         Vector2 dir = direction switch
         {
             NavigationDirection.Up => Vector2.UnitY,
@@ -163,8 +210,105 @@ public sealed class EventSystem
         return true;
     }
 
+    /// <summary>
+    /// Tab and Shift+Tab: the next or previous button of the active panel in reading order (rows from the
+    /// top, each from the left), wrapping round at either end.
+    /// </summary>
+    public bool Tab(Scene scene, bool backwards)
+    {
+        if (!StartNavigation(scene))
+        {
+            return buttons.Count > 0;
+        }
+        buttons.Sort(ReadingOrder);
+        int at = buttons.IndexOf(Selected!);
+        int next = ((at + (backwards ? -1 : 1)) % buttons.Count + buttons.Count) % buttons.Count;
+        SetSelected(buttons[next]);
+        return true;
+    }
+
+    /// <summary>The buttons the keys reach now, in drawing order: those of the topmost modal panel, or all of the scene's.</summary>
+    public List<Button> FocusableButtons(Scene scene)
+    {
+        var found = new List<Button>();
+        GatherFocusable(scene, found);
+        return found;
+    }
+
     /// <summary>Presses the focused button (Enter, Space, the gamepad's A); returns whether it clicked.</summary>
-    public bool Submit() => FocusVisible && Selected is { IsInteractable: true } s && s.Click();
+    public bool Submit()
+    {
+        UsingKeys = true;
+        return Selected is { IsInteractable: true } s && !s.IsDestroyed && InScope(ActiveScope(s.Scene), s) && s.Click();
+    }
+
+    /// <summary>
+    /// Gathers the reachable buttons; with no usable focus yet (or the focus hidden) the first key only
+    /// shows it, on the panel's own first button or else the top-left one. Returns whether to move on.
+    /// </summary>
+    private bool StartNavigation(Scene scene)
+    {
+        bool wasUsingKeys = UsingKeys;
+        UsingKeys = true;
+        GatherFocusable(scene, buttons);
+        if (buttons.Count == 0)
+        {
+            Selected = null;
+            return false;
+        }
+        if (Selected != null && buttons.Contains(Selected) && wasUsingKeys)
+        {
+            return true;
+        }
+        if (Selected == null || !buttons.Contains(Selected))
+        {
+            var scope = ActiveScope(scene);
+            Button? start = scope != null && Usable(scope.First) && buttons.Contains(scope.First!) ? scope.First : TopLeft(buttons);
+            SetSelected(start);
+        }
+        return false;
+    }
+
+    private void GatherFocusable(Scene scene, List<Button> into)
+    {
+        UiTree.GatherInteractableButtons(scene, into);
+        var scope = ActiveScope(scene);
+        if (scope is { Modal: true })
+        {
+            into.RemoveAll(b => !scope.Contains(b));
+        }
+    }
+
+    /// <summary>The topmost panel shown now (the last in drawing order), if any.</summary>
+    public FocusScope? ActiveScope(Scene scene)
+    {
+        UiTree.GatherFocusScopes(scene, scopes);
+        FocusScope? top = null;
+        for (int i = scopes.Count - 1; i >= 0; i--)
+        {
+            if (scopes[i].Modal)
+            {
+                top = scopes[i];
+                break;
+            }
+            top ??= scopes[i];
+        }
+        scopes.Clear();
+        return top;
+    }
+
+    private static bool InScope(FocusScope? scope, Button b) => scope is not { Modal: true } || scope.Contains(b);
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        Vector2 ca = Center(a), cb = Center(b);
+        // Buttons whose middles lie within a few units of each other share a row.
+        if (MathF.Abs(ca.Y - cb.Y) > 24)
+        {
+            return cb.Y.CompareTo(ca.Y);
+        }
+        return ca.X.CompareTo(cb.X);
+    }
 
     private void SetHovered(Button? button)
     {

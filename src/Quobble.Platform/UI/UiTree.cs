@@ -7,6 +7,9 @@ namespace Quobble.Platform;
 /// </summary>
 public static class UiTree
 {
+    // Main thread only, as the whole UI is.
+    private static readonly List<Canvas> scratchCanvases = new();
+
     public static void GatherCanvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
@@ -42,11 +45,39 @@ public static class UiTree
     public static void GatherInteractableButtons(Scene scene, List<Button> into)
     {
         into.Clear();
-        var canvases = new List<Canvas>();
+        var canvases = scratchCanvases;
         GatherCanvases(scene, canvases);
         foreach (var canvas in canvases)
         {
             CollectButtons(canvas.SceneObject, into, isRoot: true);
+        }
+    }
+
+    /// <summary>Every panel that is shown now, in drawing order (the topmost last).</summary>
+    public static void GatherFocusScopes(Scene scene, List<FocusScope> into)
+    {
+        into.Clear();
+        var canvases = scratchCanvases;
+        GatherCanvases(scene, canvases);
+        foreach (var canvas in canvases)
+        {
+            CollectScopes(canvas.SceneObject, into, isRoot: true);
+        }
+    }
+
+    private static void CollectScopes(SceneObject o, List<FocusScope> into, bool isRoot)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed || (!isRoot && o.GetComponent<Canvas>() != null))
+        {
+            return;
+        }
+        if (o.GetComponent<FocusScope>() is { Enabled: true } scope)
+        {
+            into.Add(scope);
+        }
+        for (int i = 0; i < o.Children.Count; i++)
+        {
+            CollectScopes(o.Children[i], into, isRoot: false);
         }
     }
 
@@ -76,7 +107,7 @@ public static class UiTree
         {
             return;
         }
-        if (o.GetComponent<Button>() is { } b && b.IsInteractable && b.GetComponent<RectTransform>() != null)
+        if (o.GetComponent<Button>() is { } b && b.IsInteractable && b.Focusable && b.GetComponent<RectTransform>() != null)
         {
             into.Add(b);
         }

@@ -53,31 +53,41 @@ public class ButtonTests
     }
 
     [Theory]
-    [InlineData(PauseButton.ESCAPE_KEY)]
-    [InlineData(PauseButton.START_BUTTON)]
-    public void EscapeAndTheGamepadsStartPressThePauseButton(string control)
+    [InlineData(BackShortcut.KEYBOARD_ESCAPE)]
+    [InlineData(BackShortcut.GAMEPAD_START)]
+    [InlineData(BackShortcut.GAMEPAD_BACK)]
+    public void EscapeStartAndBPauseAndContinue(string control)
     {
         var hud = new HudFixture();
         hud.Seconds(1);
 
-        InputSystem.SetValue(control, 1);
-        hud.Sim.Frame();
+        Press(hud, control);
         Assert.True(hud.Shows("PauseMenu"));
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.Same(hud.Get<Button>("ContinueButton"), EventSystem.Current.Selected);
 
-        // Enter presses the focused button; the key still held does not pause again.
-        Assert.True(EventSystem.Current.Submit());
-        hud.Sim.Frame();
+        // The same control on the pause panel continues, as the continue button does.
+        Press(hud, control);
         Assert.False(hud.Shows("PauseMenu"));
-        Assert.Equal(1, hud.Count("onPause"));
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(1, hud.Count("onResume"));
 
-        InputSystem.SetValue(control, 0);
-        hud.Sim.Frame();
+        // Enter presses the focused button; the control still held does not pause again.
         InputSystem.SetValue(control, 1);
         hud.Sim.Frame();
         Assert.True(hud.Shows("PauseMenu"));
+        Assert.True(EventSystem.Current.Submit());
+        hud.Sim.Frames(2);
+        Assert.False(hud.Shows("PauseMenu"));
         InputSystem.SetValue(control, 0);
+    }
+
+    private static void Press(HudFixture hud, string control)
+    {
+        InputSystem.SetValue(control, 1);
+        hud.Sim.Frame();
+        InputSystem.SetValue(control, 0);
+        hud.Sim.Frame();
     }
 
     [Fact]
@@ -88,6 +98,9 @@ public class ButtonTests
         hud.Click("PauseButton");
         var events = EventSystem.Current;
 
+        // Opened by the pointer: the first key shows the focus on the panel's first button.
+        Assert.True(events.Navigate(hud.Sim.Scene, NavigationDirection.Down));
+        Assert.Equal("ContinueButton", events.Selected!.Name);
         Assert.True(events.Navigate(hud.Sim.Scene, NavigationDirection.Down));
         Assert.Equal("ExitButton", events.Selected!.Name);
         Assert.True(events.Navigate(hud.Sim.Scene, NavigationDirection.Down));

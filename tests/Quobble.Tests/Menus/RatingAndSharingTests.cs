@@ -43,6 +43,7 @@ public class RatingAndSharingTests
     public void Moving_the_focus_onto_a_star_lights_it_as_pointing_does()
     {
         var f = OpenDialog();
+        EventSystem.Current.KeysUsed();
         EventSystem.Current.SetSelected(f.ButtonOf("StarRate4"));
         f.Sim.Frame();
         Assert.Equal(new[] { true, true, true, true, false }, Lit(f));

@@ -93,6 +93,34 @@ public class SelectScreenTests
         Assert.Equal((false, true), Arrows(f));
     }
 
+    [Fact]
+    public void While_the_ad_shows_the_keys_reach_only_its_close_button_and_no_stage_starts_under_it()
+    {
+        var f = OpenPage(GameMode.FEARFUL, 0, save => save.setMinutesLastIntersitial(6));
+        Assert.True(AdInterstitial.IsShowing);
+        var events = EventSystem.Current;
+        events.Tab(f.Scene, backwards: false);
+        Assert.Same(AdInterstitial.CloseButton, events.Selected);
+        Assert.Equal(new[] { AdInterstitial.CloseButton }, events.FocusableButtons(f.Scene));
+        Assert.True(AdInterstitial.CloseButton!.SpriteState.PressedSprite is { Width: > 1 }, "the close button has its pressed picture");
+
+        // A tile focused by other means cannot be pressed while the ad lies over it.
+        events.SetSelected(f.ButtonOf("Stage1"));
+        Assert.False(events.Submit());
+        f.Sim.Seconds(0.5);
+        Assert.Equal("SelectStageMenu", f.Scene.Name);
+        Assert.Null(f.Sim.Runtime.PendingScene);
+
+        // B closes it, and the focus comes to the page.
+        InputSystem.SetValue(BackShortcut.GAMEPAD_BACK, 1);
+        f.Sim.Frame();
+        InputSystem.SetValue(BackShortcut.GAMEPAD_BACK, 0);
+        f.Sim.Frame();
+        Assert.False(AdInterstitial.IsShowing);
+        Assert.Equal("SelectStageMenu", f.Scene.Name);
+        Assert.Equal("Stage1", events.Selected!.Name);
+    }
+
     [Theory]
     [InlineData(5.0f, true)]
     [InlineData(4.99f, false)]

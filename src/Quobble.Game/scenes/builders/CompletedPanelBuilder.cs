@@ -47,7 +47,7 @@ public static class CompletedPanelBuilder
         var nextButton = new NextStage { btn = next, player = sounds, sound = Resources.LoadAudioClip("Sounds/ui_confirm") };
         next.SceneObject.AddComponent(nextButton);
         next.OnClick.AddListener(nextButton.buttonClick);
-        buttons.AddComponent(new SelectOnEnable { first = next });
+        buttons.AddComponent(new FocusScope { First = next });
         // Rate and share flank the three main buttons, a little smaller.
         StarDialogBuilder.BuildRateButton(scene, buttons, UiElements.Center, new Vector2(-395, -220), sounds)
             .SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(110, 110);

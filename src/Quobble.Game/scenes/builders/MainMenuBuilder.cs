@@ -60,7 +60,7 @@ public static class MainMenuBuilder
         var menu = scene.CreateObject("MainMenuCanvas");
         menu.AddComponent<MainMenuCanvasScript>();
         var back = menu.AddComponent<BackShortcut>();
-        back.buttons.Add(dialog.FindChild("FilterBackground")!.GetComponent<Button>()!);
+        back.buttons.Add(StarDialogBuilder.NotNow(dialog));
         back.buttons.Add(creditsBack);
         back.buttons.Add(howToPlayBack);
     }
@@ -107,7 +107,7 @@ public static class MainMenuBuilder
         exit.player = MenuUi.ClickSource(exitImage.SceneObject, "Sounds/ui_back");
         MenuUi.Button(exitImage, null, exit.buttonClick);
 
-        panel.AddComponent<PanelFocus>().first = first;
+        panel.AddComponent<FocusScope>().First = first;
     }
 
     private static Button TextButton(Scene scene, SceneObject parent, TypeButton type, string plate, Vector2 at, Vector2 size, float fontSize, AudioSource sounds)
@@ -172,7 +172,7 @@ public static class MainMenuBuilder
         back.sound = MenuUi.Clip("Sounds/ui_back");
         back.player = sounds;
         var button = MenuUi.Button(image, "Images/UI/Common/button_back_press", back.buttonClick);
-        panel.AddComponent<PanelFocus>().first = button;
+        panel.AddComponent<FocusScope>().First = button;
         return button;
     }
 }

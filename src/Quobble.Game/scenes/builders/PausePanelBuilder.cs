@@ -32,7 +32,7 @@ public static class PausePanelBuilder
         reload.OnClick.AddListener(reloadButton.buttonClick);
 
         WatchHowBuilder.Build(scene, panel, sounds, solution, mapFile);
-        root.AddComponent(new SelectOnEnable { first = cont });
+        root.AddComponent(new FocusScope { First = cont, Modal = true });
         return root;
     }
 }

@@ -63,7 +63,7 @@ public static class SelectStageBuilder
         returnButton.sound = MenuUi.Clip("Sounds/ui_back");
         returnButton.player = sounds;
         var returnClick = MenuUi.Button(returnImage, "Images/UI/Common/button_back_press", returnButton.buttonClick);
-        page.AddComponent<PanelFocus>().first = tiles[0].button;
+        page.AddComponent<FocusScope>().First = tiles[0].button;
 
         var loading = MenuUi.Group(scene, "Loading", canvas);
         var loadingPanel = MenuUi.Picture(scene, "LoadingPanel", loading, "Images/UI/Select/loading_panel", MenuUi.Center, Vector2.Zero, new Vector2(700, 420));

@@ -52,15 +52,14 @@ public static class StageHudBuilder
             starStep3 = StageClasses.StarStep3.Of(map),
         });
 
-        var stars = BuildPlayingHud(scene, root, sounds);
-        var pause = PausePanelBuilder.Build(scene, root, sounds, ctx.SolutionGhost, map.SourcePath);
+        var (stars, pauseButton) = BuildPlayingHud(scene, root, sounds);
+        var pausePanel = PausePanelBuilder.Build(scene, root, sounds, ctx.SolutionGhost, map.SourcePath);
         var completed = CompletedPanelBuilder.Build(scene, root, sounds, stars);
         BestTimeBuilder.Build(scene, completed, ctx.Recorder);
-        var dialog = UiElements.Group(scene, root, "StarDialog");
-        StarDialogBuilder.Build(scene, dialog);
+        var dialog = StarDialogBuilder.Build(scene, UiElements.Group(scene, root, "StarDialog"));
         root.FindChild("UIGame")!.AddComponent(new RestartShortcut
         {
-            reload = pause.GetComponentInChildren<ReloadButton>(includeInactive: true),
+            reload = pausePanel.GetComponentInChildren<ReloadButton>(includeInactive: true),
             ratingDialog = dialog,
         });
         root.AddComponent<GhostToggle>();
@@ -79,13 +78,20 @@ public static class StageHudBuilder
             playerSounds = sounds,
             interstitial = interstitial,
         };
-        scene.CreateObject("StageCanvas", root).AddComponent(canvas);
+        var controller = scene.CreateObject("StageCanvas", root);
+        controller.AddComponent(canvas);
+        // Esc, B and Start: the dialog's "not now", else continue from the pause panel, else pause.
+        var back = controller.AddComponent<BackShortcut>();
+        back.withStart = true;
+        back.buttons.Add(StarDialogBuilder.NotNow(dialog));
+        back.buttons.Add(pausePanel.FindChild("PausePanel")!.FindChild("ContinueButton")!.GetComponent<Button>()!);
+        back.buttons.Add(pauseButton);
         interstitial.Closed += canvas.resetMinutesIntertitial;
         return canvas;
     }
 
-    /// <summary>The HUD shown while playing; returns the three star objects of the time bar.</summary>
-    private static SceneObject[] BuildPlayingHud(Scene scene, SceneObject root, AudioSource sounds)
+    /// <summary>The HUD shown while playing; returns the three star objects of the time bar and the pause button.</summary>
+    private static (SceneObject[] Stars, Button Pause) BuildPlayingHud(Scene scene, SceneObject root, AudioSource sounds)
     {
         var hud = UiElements.Group(scene, root, "UIGame");
 
@@ -143,6 +149,6 @@ public static class StageHudBuilder
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         count.AddComponent<CountSkull>();
-        return stars;
+        return (stars, pause);
     }
 }

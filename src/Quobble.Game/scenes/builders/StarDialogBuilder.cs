@@ -11,6 +11,11 @@ namespace Quobble.Game;
 public static class StarDialogBuilder
 {
     public const string NAME = "StarDialog";
+    public const string NOT_NOW = "NotNowButton";
+    public static readonly string[] NOT_NOW_TEXT = { "NOT NOW", "AHORA NO", "AGORA NON" };
+
+    /// <summary>The dialog's "not now" button, which Esc and B press.</summary>
+    public static Button NotNow(SceneObject dialog) => dialog.FindChild("RatePanel")!.FindChild(NOT_NOW)!.GetComponent<Button>()!;
 
     /// <summary>Fills <paramref name="dialog"/>, an object under a canvas, and returns it.</summary>
     public static SceneObject Build(Scene scene, SceneObject dialog)
@@ -26,7 +31,7 @@ public static class StarDialogBuilder
 
         var filter = MenuUi.FullScreen(scene, "FilterBackground", dialog, "Images/UI/Rating/filter");
         var filterButton = filter.SceneObject.AddComponent<FilterBackgroundStarDialogButton>();
-        MenuUi.Button(filter, null, filterButton.buttonClick);
+        MenuUi.Button(filter, null, filterButton.buttonClick).Focusable = false;
 
         var panel = MenuUi.Picture(scene, "RatePanel", dialog, "Images/UI/Rating/panel", MenuUi.Center, Vector2.Zero, new Vector2(1000, 640));
         var question = scene.CreateObject("TextRate", panel.SceneObject);
@@ -53,9 +58,13 @@ public static class StarDialogBuilder
             }
         }
 
-        var focus = dialog.AddComponent<PanelFocus>();
-        focus.first = middle;
-        focus.keepInside = true;
+        // A plain way out beside the stars, for players who would rather not rate now.
+        var notNow = MenuUi.Picture(scene, NOT_NOW, panel.SceneObject, "Images/UI/MainMenu/button_menu", MenuUi.Bottom, new Vector2(0, 95), new Vector2(400, 92));
+        var label = MenuUi.Label(scene, "Label", notNow.SceneObject, NOT_NOW_TEXT[0], 40, TextAnchor.MiddleCenter, Color.White, outline: true);
+        label.SceneObject.AddComponent<LocalizedText>().texts = NOT_NOW_TEXT;
+        MenuUi.Button(notNow, "Images/UI/MainMenu/button_menu_press", filterButton.buttonClick);
+
+        dialog.AddComponent(new FocusScope { First = middle, Modal = true });
         return dialog;
     }
 
