@@ -28,24 +28,27 @@ public sealed class DesktopHost : IHost
     public static string BrowserUrl(string url) =>
         url.StartsWith(StoreDeepLink, StringComparison.Ordinal) ? StoreWebPage + url[StoreDeepLink.Length..] : url;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         string target = BrowserUrl(url);
         if (!Uri.TryCreate(target, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Application.Log.Warning($"Not opening {url}: only web links are opened.");
-            return;
+            return false;
         }
         try
         {
             string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
+            using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            // No opener on this machine (no xdg-open, for one): the game tells the player instead.
             Application.Log.Warning($"Cannot open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

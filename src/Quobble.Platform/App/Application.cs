@@ -71,7 +71,7 @@ public static class Application
 
     public static void Quit() => Host.Quit();
 
-    public static void OpenURL(string url) => Host.OpenUrl(url);
+    public static bool OpenURL(string url) => Host.OpenUrl(url);
 
     /// <summary>Installs a fresh, deterministic engine (tests, simulation); see <see cref="Engine.InstallSimulation"/>.</summary>
     public static SimulationClock UseSimulation(string dataPath, ulong seed = 1) =>

@@ -11,7 +11,14 @@ public sealed class RecordingHost : IHost
 
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether links can be opened (false: a machine without a browser opener).</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 
     public void Quit() => QuitRequested = true;
 

@@ -85,6 +85,32 @@ public class RatingAndSharingTests
         Assert.Equal(opensStore ? new[] { StoreLink } : Array.Empty<string>(), f.Sim.Host.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData(Language.English, "No web browser could be opened")]
+    [InlineData(Language.Galego, "Non se puido abrir o navegador")]
+    public void Without_a_browser_a_good_rating_copies_the_store_page_and_says_so(Language language, string says)
+    {
+        var f = OpenDialog(language);
+        f.Sim.Host.CanOpenUrls = false;
+        f.Click("StarRate5");
+        f.Sim.Frame();
+        const string page = "https://" + Markets.storeWebHost + "/store/apps/details?id=Quobble.game";
+        Assert.Equal(new[] { page }, f.Sim.Host.Clipboard);
+        Assert.StartsWith(says, Assert.Single(f.Sim.Host.Notices));
+        Assert.EndsWith(page, f.Sim.Host.Notices[0]);
+    }
+
+    [Fact]
+    public void Not_now_closes_the_dialog_without_a_rating()
+    {
+        var f = OpenDialog();
+        f.Click(StarDialogBuilder.NOT_NOW);
+        f.Sim.Frame();
+        Assert.False(f.Object("StarDialog").ActiveSelf);
+        Assert.True(f.ButtonOf("RateButton").IsInteractable);
+        Assert.Empty(f.Sim.Host.OpenedUrls);
+    }
+
     [Fact]
     public void Esc_closes_the_dialog_before_anything_else()
     {
