@@ -105,6 +105,14 @@ public static class Program
         return Ok;
     }
 
+    private static int LastPlayedPage(SaveData save, GameMode mode) => mode switch
+    {
+        GameMode.FEARFUL_NINJA => save.getLastStageFearfulNinjaPlayedStages(),
+        GameMode.RECKLESS => save.getLastStageRecklessPlayedStages(),
+        GameMode.RECKLESS_NINJA => save.getLastStageRecklessNinjaPlayedStages(),
+        _ => save.getLastStageFearfulPlayedStages(),
+    };
+
     private static string StartScene(LaunchOptions options, SceneDirectory scenes)
     {
         if (options.Stage != null)
@@ -124,8 +132,9 @@ public static class Program
         }
         if (options.Scene == SceneCatalog.SelectStageMenu)
         {
-            // Opened directly, the select screen shows the FEARFUL page of the last stage played.
-            ConfigSelectStage.setGameInfo(GameMode.FEARFUL, DataHelper.getSaveData().getLastStageFearfulPlayedStages());
+            // Opened directly, the select screen shows the page of the mode's last stage played (FEARFUL unless asked).
+            var mode = options.Mode != null ? Enum.Parse<GameMode>(options.Mode) : GameMode.FEARFUL;
+            ConfigSelectStage.setGameInfo(mode, LastPlayedPage(DataHelper.getSaveData(), mode));
         }
         if (options.Scene != null)
         {

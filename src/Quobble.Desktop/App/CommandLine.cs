@@ -6,7 +6,7 @@ namespace Quobble.Desktop;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Quobble [--data-dir DIR] [--scene NAME | --stage NAME [--mode MODE]]\n" +
+        "usage: Quobble [--data-dir DIR] [--scene NAME | --stage NAME [--mode MODE] | --scene SelectStageMenu --mode MODE]\n" +
         "               [--screenshot FILE --frames N] [--frames N] [--stats]\n" +
         "       Quobble [--data-dir DIR] save show | save export FILE | save import FILE\n" +
         "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE] [--ghost FILE]\n" +
@@ -14,7 +14,8 @@ public static class CommandLine
         "  --data-dir DIR       the save folder for this run (default: the XDG data home's Quobble folder)\n" +
         "  --scene NAME         open a named scene (MainMenu, SelectStageMenu, a stage, or showcase)\n" +
         "  --stage NAME         open one stage (StageFearful1 … StageFearful11, StageReckless1 … StageReckless20)\n" +
-        "  --mode MODE          FEARFUL, FEARFUL_NINJA, RECKLESS or RECKLESS_NINJA (with --stage or sim)\n" +
+        "  --mode MODE          FEARFUL, FEARFUL_NINJA, RECKLESS or RECKLESS_NINJA, in any letter case\n" +
+        "                       (with --stage, sim, or --scene SelectStageMenu for that mode's select screen)\n" +
         "  --screenshot FILE    write the window's picture as PNG after --frames N frames, then exit\n" +
         "  --frames N           render N frames, then exit\n" +
         "  --stats              print frame-time percentiles (update and draw) at exit";
@@ -126,9 +127,9 @@ public static class CommandLine
         {
             throw new CommandLineException("give --scene or --stage, not both");
         }
-        if (o.Mode != null && o.Stage == null)
+        if (o.Mode != null && o.Stage == null && o.Scene != SceneCatalog.SelectStageMenu)
         {
-            throw new CommandLineException("--mode goes with --stage");
+            throw new CommandLineException("--mode goes with --stage or --scene SelectStageMenu");
         }
         if (o.ScreenshotFile != null && o.Frames == null)
         {
@@ -162,6 +163,8 @@ public static class CommandLine
     private static string CheckStage(string name) =>
         SceneNames.IsStage(name) ? name : throw new CommandLineException($"unknown stage \"{name}\"");
 
+    /// <summary>A mode name in any letter case, given back in its own spelling.</summary>
     private static string CheckMode(string mode) =>
-        Enum.GetNames<GameMode>().Contains(mode, StringComparer.Ordinal) ? mode : throw new CommandLineException($"unknown mode \"{mode}\"");
+        Enum.GetNames<GameMode>().FirstOrDefault(n => string.Equals(n, mode, StringComparison.OrdinalIgnoreCase))
+            ?? throw new CommandLineException($"unknown mode \"{mode}\" (FEARFUL, FEARFUL_NINJA, RECKLESS or RECKLESS_NINJA)");
 }

@@ -68,7 +68,7 @@ public static class SimCommand
             return Bad(stderr, $"sim: {stage} is not available yet in this build");
         }
         GameMode gameMode = fearful ? GameMode.FEARFUL : GameMode.RECKLESS;
-        if (mode != null && !Enum.TryParse(mode, ignoreCase: false, out gameMode) || !Enum.IsDefined(gameMode))
+        if (mode != null && !Enum.TryParse(mode, ignoreCase: true, out gameMode) || !Enum.IsDefined(gameMode))
         {
             return Bad(stderr, $"sim: \"{mode}\" is not a mode (FEARFUL, FEARFUL_NINJA, RECKLESS, RECKLESS_NINJA)");
         }

@@ -21,6 +21,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene", "SelectStageMenu", "--mode", "reckless_ninja", "RECKLESS_NINJA")]
+    [InlineData("--mode", "Fearful", "--scene", "SelectStageMenu", "FEARFUL")]
+    [InlineData("--stage", "StageFearful2", "--mode", "fearful_NINJA", "FEARFUL_NINJA")]
+    public void ModeNamesAreTakenInAnyLetterCase(params string[] args)
+    {
+        var o = CommandLine.Parse(args[..^1]);
+        Assert.Equal(args[^1], o.Mode);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("play")]
     [InlineData("--scene")]
@@ -29,6 +39,8 @@ public class CommandLineTests
     [InlineData("--stage", "StageFearful1", "--mode", "NINJA")]
     [InlineData("--stage", "StageFearful1", "--mode", "RECKLESS")]
     [InlineData("--mode", "FEARFUL")]
+    [InlineData("--scene", "MainMenu", "--mode", "FEARFUL")]
+    [InlineData("--scene", "SelectStageMenu", "--mode", "ninja")]
     [InlineData("--scene", "showcase", "--stage", "StageFearful1")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--frames", "0")]
