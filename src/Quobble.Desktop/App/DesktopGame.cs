@@ -31,6 +31,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly AppStateWatcher appState = new();
     private readonly Stopwatch watch = new();
     private double cpuAtStart;
+    private readonly Stopwatch frameWatch = new();
     private DesktopAudio? audio;
     private DesktopHost? host;
     private Runtime? runtime;
@@ -75,6 +76,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
+            // A played game differs from launch to launch (the completion jingle, for one); counted runs
+            // and headless replays keep the fixed seed and repeat exactly.
+            Application.Random = new SeededRandom((ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.ProcessId << 32);
             IsFixedTimeStep = true;
             TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
         }
@@ -137,7 +141,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         screenshotWanted |= input.ScreenshotPressed;
         simulatedClock?.Advance(FrameSeconds);
-        rt.Frame(FrameSeconds);
+        double real = frameWatch.IsRunning && simulatedClock == null ? frameWatch.Elapsed.TotalSeconds : FrameSeconds;
+        frameWatch.Restart();
+        rt.Frame(FrameSeconds, real);
         audio!.Sweep();
         LogStartupCheck(wait: false);
         HoldScreenSaver(Application.SleepTimeout == Application.NeverSleep);

@@ -17,7 +17,8 @@ public sealed class FPSDisplay : Component
 
     protected override void Update()
     {
-        deltaTime += (GameTime.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // The real frame time, not the steady length the game advances by each frame.
+        deltaTime += (GameTime.RealDeltaTime - deltaTime) * 0.1f;
     }
 
     protected override void OnOverlay(Overlay overlay)

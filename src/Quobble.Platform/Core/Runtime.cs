@@ -385,10 +385,14 @@ public sealed class Runtime
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time.</summary>
-    public void Frame(double unscaledSeconds)
+    public void Frame(double unscaledSeconds) => Frame(unscaledSeconds, unscaledSeconds);
+
+    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/>, which really took <paramref name="realSeconds"/> on the wall clock.</summary>
+    public void Frame(double unscaledSeconds, double realSeconds)
     {
         Current = this;
         var t = Time;
+        t.RealDeltaTime = (float)realSeconds;
         t.FrameCount++;
         t.UnscaledDeltaTime = (float)unscaledSeconds;
         t.UnscaledTime += unscaledSeconds;

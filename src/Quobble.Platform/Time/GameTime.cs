@@ -14,6 +14,9 @@ public static class GameTime
 
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
 
+    /// <summary>The real time the last frame took on the wall clock (for the frame-time overlay only).</summary>
+    public static float RealDeltaTime => State.RealDeltaTime;
+
     public static double Time => State.Time;
 
     public static double UnscaledTime => State.UnscaledTime;

@@ -25,6 +25,12 @@ public sealed class TimeState
 
     public float UnscaledDeltaTime { get; internal set; }
 
+    /// <summary>
+    /// The wall-clock time since the previous frame, as the program measured it. The game advances by
+    /// steady frame lengths whatever the machine does; this shows what it really did.
+    /// </summary>
+    public float RealDeltaTime { get; internal set; }
+
     public long FrameCount { get; internal set; }
 
     public long StepCount { get; internal set; }

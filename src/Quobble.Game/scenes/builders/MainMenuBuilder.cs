@@ -21,6 +21,15 @@ public static class MainMenuBuilder
         (TypeButton.RECKLESS_NINJA, "button_reckless_ninja", new Vector2(340, -10)),
     };
 
+    /// <summary>The picture of a mode's plate, its colour and ball, which the mode's select screen wears too.</summary>
+    public static string PlateOf(GameMode mode) => "Images/UI/MainMenu/" + mode switch
+    {
+        GameMode.FEARFUL_NINJA => "button_fearful_ninja",
+        GameMode.RECKLESS => "button_reckless",
+        GameMode.RECKLESS_NINJA => "button_reckless_ninja",
+        _ => "button_fearful",
+    };
+
     private static readonly (Language Language, string Name, string Suffix)[] Languages =
     {
         (Language.English, "English", "en"),

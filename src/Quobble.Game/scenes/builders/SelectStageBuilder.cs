@@ -35,9 +35,12 @@ public static class SelectStageBuilder
         MenuUi.FullScreen(scene, "Background", canvas, "Images/UI/Select/background");
         var page = MenuUi.Group(scene, "SelectStages", canvas);
 
-        var plate = MenuUi.Picture(scene, "TitlePlate", page, "Images/UI/Select/title_plate", MenuUi.Top, new Vector2(0, -115), new Vector2(960, 170));
+        // The title wears the mode's own plate from the main menu: its colour and its ball, the name beside it.
+        var plate = MenuUi.Picture(scene, "TitlePlate", page, MainMenuBuilder.PlateOf(ConfigSelectStage.gameMode), MenuUi.Top, new Vector2(0, -115), new Vector2(800, 188));
         plate.RaycastTarget = false;
-        var title = MenuUi.Label(scene, "Title", plate.SceneObject, "", 72, TextAnchor.MiddleCenter, Color.White, outline: true);
+        var title = MenuUi.Label(scene, "Title", plate.SceneObject, "", 66, TextAnchor.MiddleCenter, Color.White, outline: true);
+        title.RectTransform!.Stretch();
+        title.RectTransform.AnchorMin = new Vector2(0.18f, 0);
 
         var tiles = new StageSelect[3];
         for (int i = 0; i < 3; i++)
