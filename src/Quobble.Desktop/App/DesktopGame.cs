@@ -11,7 +11,8 @@ namespace Quobble.Desktop;
 /// The window: a 16:9 picture letterboxed in a resizable window (F11 for full screen), 60 frames a
 /// second each driving one engine frame, then the world, the UI and the overlay drawn. With a frame
 /// count it runs that many frames as fast as it can on a simulated clock, takes the screenshot
-/// (before the frame is presented) and closes.
+/// (before the frame is presented) and closes. A played game remembers full screen or window, and the
+/// window's size, in the settings file beside the save.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -51,6 +52,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool screenshotWanted;
     private readonly ScreenshotSaver screenshots = new();
 
+    /// <summary>The window settings of a played game (null for counted runs, which always use the default window).</summary>
+    private Settings? settings;
+    private Settings? savedSettings;
+
     /// <param name="dataProblem">Why the data folder cannot be used, shown to the player at the start; null when it can.</param>
     public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats, string? dataProblem = null)
     {
@@ -59,10 +64,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.scenes = scenes;
         this.startScene = startScene;
         this.stats = stats;
+        if (options.Frames == null)
+        {
+            // Read once at start and written once at exit, so no file work falls on a frame.
+            settings = savedSettings = SettingsFile.read();
+        }
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = settings?.windowWidth ?? DefaultWidth,
+            PreferredBackBufferHeight = settings?.windowHeight ?? DefaultHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = options.Frames == null,
@@ -118,6 +128,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScenePreloader.Preload(scene, textures);
             audio.Warm(Platform.Resources.LoadedClips);
         };
+        if (settings is { fullScreen: true })
+        {
+            ToggleFullScreen();
+        }
         runtime.LoadSceneNow(startScene);
         if (dataProblem != null)
         {
@@ -228,6 +242,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         LogStartupCheck(wait: true);
+        if (settings != null && settings != savedSettings)
+        {
+            SettingsFile.write(settings);
+        }
         HoldScreenSaver(false);
         if (stats != null && audio != null)
         {
@@ -292,10 +310,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            graphics.PreferredBackBufferWidth = DefaultWidth;
-            graphics.PreferredBackBufferHeight = DefaultHeight;
+            graphics.PreferredBackBufferWidth = settings?.windowWidth ?? DefaultWidth;
+            graphics.PreferredBackBufferHeight = settings?.windowHeight ?? DefaultHeight;
         }
         graphics.ToggleFullScreen();
+        if (settings != null)
+        {
+            settings = settings with { fullScreen = graphics.IsFullScreen };
+        }
         UpdateViewport();
     }
 
@@ -315,6 +337,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
         resizing = false;
+        if (settings != null)
+        {
+            settings = (settings with { windowWidth = bounds.Width, windowHeight = bounds.Height }).Checked();
+        }
         UpdateViewport();
     }
 
