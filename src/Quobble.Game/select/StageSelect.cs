@@ -126,12 +126,14 @@ public class StageSelect : Component
 
     public void onClick()
     {
-        player?.PlayOneShot(sound);
+        // The click goes on into the stage, to its end, though this scene is left under it.
+        player?.PlayOneShotToEnd(sound);
         CurrentStage.Darkness = isDarkness();
         CurrentStage.Stage = numberStage;
         CurrentStage.Fearful = isFearful();
         SaveDataHelper.saveLastStagePlayed(numberStage, gameMode);
-        SceneManager.LoadScene(getSceneStage(gameMode, numberStage));
+        // Built one frame later, so the loading view is drawn at least once before the stage appears.
+        SceneManager.LoadSceneAfterThisFrame(getSceneStage(gameMode, numberStage));
         GameEvents.instance!.showLoading.Invoke();
     }
 

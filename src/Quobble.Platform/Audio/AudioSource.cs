@@ -111,6 +111,19 @@ public sealed class AudioSource : Component
         oneShots.Add(new OneShot(clip, v, volumeScale, 0));
     }
 
+    /// <summary>
+    /// Plays a clip once and lets it run to its end whatever becomes of this source, so a click that
+    /// leaves the scene is still heard whole in the next one. It cannot be paused or stopped.
+    /// </summary>
+    public void PlayOneShotToEnd(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null || !IsActiveAndEnabled)
+        {
+            return;
+        }
+        AudioSystem.Backend.Play(this, clip, volume * volumeScale, pitch, loop: false, oneShot: true);
+    }
+
     public void Pause()
     {
         if (IsPaused)

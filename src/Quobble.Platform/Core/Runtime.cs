@@ -19,6 +19,7 @@ public sealed class Runtime
     private readonly List<SceneObject> persistent = new();
     private readonly List<Component> scratch = new();
     private string? pendingScene;
+    private int pendingFramesToDraw;
 
     public Runtime(SceneDirectory scenes)
     {
@@ -59,7 +60,17 @@ public sealed class Runtime
     /// <summary>Makes this runtime the one components talk to (several may exist in tests).</summary>
     public void MakeCurrent() => Current = this;
 
-    public void RequestLoad(string name) => pendingScene = name;
+    public void RequestLoad(string name) => RequestLoad(name, afterOneDrawnFrame: false);
+
+    /// <summary>
+    /// Asks for a scene switch at the end of this frame or, with <paramref name="afterOneDrawnFrame"/>, of
+    /// the next one, so that what this frame shows (a loading view) is drawn before the new scene is built.
+    /// </summary>
+    public void RequestLoad(string name, bool afterOneDrawnFrame)
+    {
+        pendingScene = name;
+        pendingFramesToDraw = afterOneDrawnFrame ? 1 : 0;
+    }
 
     /// <summary>Builds the named scene now, replacing the current one. Throws if it cannot be built.</summary>
     public Scene LoadSceneNow(string name)
@@ -559,7 +570,11 @@ public sealed class Runtime
             live.RemoveAll(c => c.IsDestroyed);
         }
 
-        if (pendingScene != null)
+        if (pendingScene != null && pendingFramesToDraw > 0)
+        {
+            pendingFramesToDraw--;
+        }
+        else if (pendingScene != null)
         {
             string name = pendingScene;
             pendingScene = null;

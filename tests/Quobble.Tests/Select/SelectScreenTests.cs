@@ -237,6 +237,24 @@ public class SelectScreenTests
         Assert.True(f.Object("Loading").ActiveSelf);
     }
 
+    [Fact]
+    public void A_tile_shows_the_loading_view_for_a_drawn_frame_and_its_click_plays_on_into_the_stage()
+    {
+        var f = new MenuFixture();
+        f.Scenes.Register("StageFearful1", scene => scene.CreateObject("GameEvents").AddComponent<GameEvents>());
+        ConfigSelectStage.setGameInfo(GameMode.FEARFUL, 0);
+        f.Open("SelectStageMenu");
+        var sound = f.Get<StageSelect>("Stage1").sound!;
+        f.Click("Stage1");
+        f.Sim.Frame(); // this frame is drawn with the loading view
+        Assert.Equal("SelectStageMenu", f.Scene.Name);
+        Assert.True(f.Object("Loading").ActiveInHierarchy);
+        f.Sim.Frame();
+        Assert.Equal("StageFearful1", f.Scene.Name);
+        var click = f.Audio.Played.Single(p => p.Clip == sound);
+        Assert.False(f.Audio.WasStopped(click.Voice), "the click is cut off by the scene switch");
+    }
+
     [Theory]
     [InlineData(Language.English, "Loading")]
     [InlineData(Language.Español, "Cargando")]
