@@ -31,7 +31,7 @@ public sealed class OverlayDrawer
             var r = label.Rect;
             // Keyed by slot: the overlay's labels are new every frame, their places are not.
             text.Draw(batch, OverlaySlot.Of(i), label.Text, label.FontSize, new XnaVector2(r.X, r.Y), XnaVector2.UnitX, XnaVector2.UnitY,
-                r.Width, r.Height, label.Anchor, Colors.Premultiplied(label.Color), null, wrap: false);
+                r.Width, r.Height, label.Anchor, Colors.Premultiplied(label.Color), null, wrap: false, fit: false);
         }
         if (notice != null)
         {

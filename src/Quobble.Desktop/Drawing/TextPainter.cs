@@ -8,7 +8,8 @@ namespace Quobble.Desktop;
 
 /// <summary>
 /// Lays out and draws text in a (possibly turned) box in viewport pixels: wrapped at the box's width,
-/// placed by its anchor, with an optional outline. Wrapped lines are kept until the text or size changes.
+/// placed by its anchor, with an optional outline, and drawn smaller where it would not fit the box
+/// (<see cref="TextFit"/>). The layout is kept until the text or size changes.
 /// </summary>
 public sealed class TextPainter
 {
@@ -27,37 +28,34 @@ public sealed class TextPainter
     /// <param name="right">Unit vector along the box's top edge.</param>
     /// <param name="down">Unit vector along its left edge, downwards.</param>
     public void Draw(SpriteBatch batch, object owner, string text, float pixelSize, XnaVector2 topLeft, XnaVector2 right,
-        XnaVector2 down, float width, float height, TextAnchor anchor, XnaColor color, XnaColor? outline, bool wrap = true)
+        XnaVector2 down, float width, float height, TextAnchor anchor, XnaColor color, XnaColor? outline, bool wrap = true, bool fit = true)
     {
-        if (text.Length == 0 || fonts.Get(pixelSize) is not { } font)
+        if (text.Length == 0 || fonts.Get(pixelSize) is null)
         {
             return;
         }
         int px = (int)MathF.Round(pixelSize);
-        int wrapWidth = wrap ? (int)width : int.MaxValue;
-        if (!wrapped.TryGetValue(owner, out var entry) || entry.Text != text || entry.Px != px || entry.Width != wrapWidth)
+        if (!wrapped.TryGetValue(owner, out var entry) || entry.Text != text || entry.Px != px || entry.Width != (int)width || entry.Wrap != wrap)
         {
             var lines = entry?.Lines ?? new List<string>();
             var widths = entry?.Widths ?? new List<float>();
-            if (!wrap && !text.Contains('\n'))
+            float fitted = fit ? TextFit.Fit(fonts, text, pixelSize, width, height, wrap, lines) : pixelSize;
+            var fittedFont = fonts.Get(fitted)!;
+            if (!fit)
             {
-                // Overlay labels change every frame (a frame-time readout): skip the wrapping work.
-                lines.Clear();
-                lines.Add(text);
-            }
-            else
-            {
-                TextWrapper.Wrap(text, font, wrapWidth, lines);
+                // Overlay labels change every frame (a frame-time readout): no fitting, and no wrapping work for one line.
+                TextFit.Layout(text, fittedFont, width, wrap, lines);
             }
             widths.Clear();
             bool leftAligned = Horizontal(anchor) == 0;
             foreach (var l in lines)
             {
-                widths.Add(leftAligned ? 0 : font.MeasureString(l).X);
+                widths.Add(leftAligned ? 0 : fittedFont.MeasureString(l).X);
             }
-            entry = new WrapEntry(text, px, wrapWidth, lines, widths);
+            entry = new WrapEntry(text, px, (int)width, wrap, fitted, lines, widths);
             wrapped[owner] = entry;
         }
+        var font = fonts.Get(entry.Fitted)!;
         float lineHeight = font.LineHeight;
         float total = lineHeight * entry.Lines.Count;
         float offY = Vertical(anchor) switch
@@ -67,7 +65,7 @@ public sealed class TextPainter
             _ => height - total,
         };
         float rotation = MathF.Atan2(right.Y, right.X);
-        float thickness = MathF.Max(1.5f, pixelSize * 0.06f);
+        float thickness = MathF.Max(1.5f, entry.Fitted * 0.06f);
         for (int i = 0; i < entry.Lines.Count; i++)
         {
             float lw = entry.Widths[i];
@@ -105,5 +103,5 @@ public sealed class TextPainter
         _ => 2,
     };
 
-    private sealed record WrapEntry(string Text, int Px, int Width, List<string> Lines, List<float> Widths);
+    private sealed record WrapEntry(string Text, int Px, int Width, bool Wrap, float Fitted, List<string> Lines, List<float> Widths);
 }

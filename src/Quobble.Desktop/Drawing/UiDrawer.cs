@@ -118,7 +118,8 @@ public sealed class UiDrawer
         XnaVector2 right = width > 0 ? top / width : XnaVector2.UnitX;
         XnaVector2 down = height > 0 ? left / height : XnaVector2.UnitY;
         text.Draw(batch, label, label.Value, label.FontSize * scale * inherited, ul, right, down, width, height, label.Alignment,
-            Colors.Premultiplied(label.Color), label.Outline ? Colors.Premultiplied(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A)) : null);
+            Colors.Premultiplied(label.Color), label.Outline ? Colors.Premultiplied(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A)) : null,
+            label.Wrap);
     }
 
     private void DrawFocus()

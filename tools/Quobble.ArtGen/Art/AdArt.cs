@@ -11,28 +11,41 @@ public static class AdArt
 {
     public static void Draw(AssetSink sink, FontFace font)
     {
-        sink.Save("Images/UI/Ads/banner", Banner(font), "banner strip: try the NINJA modes", "stand-in banner view (\"AdBanner\")", true);
+        sink.Save("Images/UI/Ads/banner_night", Banner(night: true), "banner strip for the NINJA modes (its texts are labels)", "stand-in banner view (\"AdBanner\")", true);
+        sink.Save("Images/UI/Ads/banner_day", Banner(night: false), "banner strip for the daylight modes (its texts are labels)", "stand-in banner view (\"AdBanner\")");
         sink.Save("Images/UI/Ads/interstitial", Interstitial(font), "full-screen interstitial: the four modes", "stand-in interstitial", true);
         sink.Save("Images/UI/Ads/button_close", Ui.IconButton(120, Palette.StarOff.Shade(0.3f), false, Icons.Close), "close button of the interstitial", "stand-in interstitial");
         sink.Save("Images/UI/Ads/button_close_press", Ui.IconButton(120, Palette.StarOff.Shade(0.3f), true, Icons.Close), "close button, pressed", "stand-in interstitial");
     }
 
-    private static Canvas Banner(FontFace font)
+    /// <summary>
+    /// A banner strip with its ball and an empty PLAY pill; the game writes the title, the line under it
+    /// and the pill's word in the menu language, for the modes other than the one being played.
+    /// </summary>
+    private static Canvas Banner(bool night)
     {
         var c = new Canvas(1280, 160);
         var strip = new RoundRect(6, 6, 1274, 154, 26);
         c.Fill(strip.Grow(5), Palette.Outline);
-        c.Fill(strip, Linear.Vertical(6, 154, Palette.Navy.Shade(-0.2f), Palette.Night));
-        for (var i = 0; i < 30; i++)
+        if (night)
         {
-            c.Fill(new Circle(Noise.Hash(i, 1, 8) * 1280, Noise.Hash(i, 2, 8) * 160, 1.5f + Noise.Hash(i, 3, 8) * 2), Rgba.White, 0.6f);
+            c.Fill(strip, Linear.Vertical(6, 154, Palette.Navy.Shade(-0.2f), Palette.Night));
+            for (var i = 0; i < 30; i++)
+            {
+                c.Fill(new Circle(Noise.Hash(i, 1, 8) * 1280, Noise.Hash(i, 2, 8) * 160, 1.5f + Noise.Hash(i, 3, 8) * 2), Rgba.White, 0.6f);
+            }
+            BallArt.DrawNinjaBall(c, 110, 80, 50, 0.5f);
         }
-        BallArt.DrawBall(c, 110, 80, 50, Palette.Sun, 2, 0.5f, false);
-        Look.Title(c, font, "QUOBBLE NINJA", 64, 560, 62, Rgba.White, Palette.Gold, 6, 700);
-        Look.Label(c, font, "Roll in the dark · FEARFUL NINJA · RECKLESS NINJA", 30, 560, 118, Palette.Ice, 0, 760);
-        var play = new Canvas(240, 110);
-        play.Draw(Ui.TextButton(font, 240, 110, Palette.Green, false, "PLAY"), 0, 0);
-        c.Draw(play, 1010, 25);
+        else
+        {
+            c.Fill(strip, Linear.Vertical(6, 154, Rgba.Hex("8FE3FF"), Palette.Blue));
+            foreach (var (x, y, w) in new[] { (330f, 40f, 120f), (760f, 128f, 150f), (930f, 36f, 90f) })
+            {
+                c.Fill(Terrain.Cloud(x, y, w), Rgba.White, 0.55f);
+            }
+            BallArt.DrawBall(c, 110, 80, 50, Palette.Sun, 0, 0.5f, false);
+        }
+        c.Draw(Ui.Plate(240, 110, Palette.Green, false), 1010, 25);
         return c;
     }
 
@@ -51,7 +64,14 @@ public static class AdArt
             c.Shadow(card.Grow(7), 0, 10, 20, Palette.Shadow);
             c.Fill(card.Grow(7), Palette.Outline);
             Look.Body(c, card, color, 0, false, 0.8f);
-            BallArt.DrawBall(c, cx, 500, 100, Palette.Sun, mood, 0.4f, false);
+            if (name.EndsWith("NINJA", StringComparison.Ordinal))
+            {
+                BallArt.DrawNinjaBall(c, cx, 500, 100, 0.4f);
+            }
+            else
+            {
+                BallArt.DrawBall(c, cx, 500, 100, Palette.Sun, mood, 0.4f, false);
+            }
             Look.Title(c, font, name, 48, cx, 700, Rgba.White, Palette.Gold.Shade(-0.5f), 5, 340);
         }
         Look.Title(c, font, "31 stages · 4 modes · 3 stars each", 56, 960, 930, Rgba.White, Palette.Ice, 6);

@@ -45,6 +45,18 @@ public static class BallArt
         return c;
     }
 
+    /// <summary>The ball of the NINJA modes: the sly face behind a dark mask band tied at the back.</summary>
+    public static void DrawNinjaBall(Canvas c, float cx, float cy, float r, float look)
+    {
+        DrawBall(c, cx, cy, r, Palette.Sun, 2, look, false);
+        float h = r / 0.3f;
+        var band = RoundRect.Centered(cx, cy - h * 0.04f, h * 0.66f, h * 0.16f, h * 0.05f).And(new Circle(cx, cy, r + 1));
+        c.Fill(band, Palette.Night);
+        c.Fill(new Segment(cx + r, cy - h * 0.06f, cx + h * 0.45f, cy - h * 0.16f, h * 0.06f), Palette.Night);
+        c.Fill(new Segment(cx + r, cy - h * 0.02f, cx + h * 0.48f, cy + h * 0.02f, h * 0.06f), Palette.Night);
+        Faces.Eyes(c, cx, cy, r, 1, look, false);
+    }
+
     public static void DrawBall(Canvas c, float cx, float cy, float r, Rgba color, int mood, float look, bool blink)
     {
         var ol = MathF.Max(2.5f, r * 0.09f);

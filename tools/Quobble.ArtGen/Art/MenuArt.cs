@@ -93,14 +93,13 @@ public static class MenuArt
         Ui.Plate(640, 150, color, pressed, (c, cx, cy, h) =>
         {
             var bx = cx - 640 / 2f + 80;
-            BallArt.DrawBall(c, bx, cy, h * 0.3f, Palette.Sun, ninja ? 2 : 0, 0.3f, false);
             if (ninja)
             {
-                var band = RoundRect.Centered(bx, cy - h * 0.04f, h * 0.66f, h * 0.16f, h * 0.05f).And(new Circle(bx, cy, h * 0.3f + 1));
-                c.Fill(band, Palette.Night);
-                c.Fill(new Segment(bx + h * 0.3f, cy - h * 0.06f, bx + h * 0.45f, cy - h * 0.16f, h * 0.06f), Palette.Night);
-                c.Fill(new Segment(bx + h * 0.3f, cy - h * 0.02f, bx + h * 0.48f, cy + h * 0.02f, h * 0.06f), Palette.Night);
-                Faces.Eyes(c, bx, cy, h * 0.3f, 1, 0.3f, false);
+                BallArt.DrawNinjaBall(c, bx, cy, h * 0.3f, 0.3f);
+            }
+            else
+            {
+                BallArt.DrawBall(c, bx, cy, h * 0.3f, Palette.Sun, 0, 0.3f, false);
             }
         });
 
@@ -111,7 +110,7 @@ public static class MenuArt
 
     private static Canvas LanguageButton(FontFace font, string name, bool pressed) =>
         Ui.Plate(380, 120, Palette.Cream, pressed, (c, cx, cy, h) =>
-            Look.Label(c, font, name, h * 0.42f, cx + 40, cy, Palette.Outline, 0, 220));
+            Look.Label(c, font, name, h * 0.42f, cx, cy, Palette.Outline, 0, 300));
 
     /// <summary>Round flags: the Union Jack, the Spanish stripes, the Galician diagonal band.</summary>
     public static Canvas Flag(int language, int size)

@@ -10,8 +10,13 @@ namespace Quobble.Game;
 public static class MainMenuBuilder
 {
     public const string SCENE = SceneNames.MainMenu;
-    public const string TEAM = "Quobble team";
-    public const string TOOLS = "Made with C#, .NET, MonoGame, Aether.Physics2D, FontStashSharp, the Comfortaa font and Tiled";
+    public static readonly string[] TEAM = { "Quobble team", "Equipo de Quobble", "Equipo de Quobble" };
+    public static readonly string[] TOOLS =
+    {
+        "Made with C#, .NET, MonoGame, Aether.Physics2D, FontStashSharp, the Comfortaa font and Tiled",
+        "Hecho con C#, .NET, MonoGame, Aether.Physics2D, FontStashSharp, la fuente Comfortaa y Tiled",
+        "Feito con C#, .NET, MonoGame, Aether.Physics2D, FontStashSharp, a fonte Comfortaa e Tiled",
+    };
 
     private static readonly (TypeButton Type, string Plate, Vector2 At)[] Modes =
     {
@@ -29,6 +34,9 @@ public static class MainMenuBuilder
         GameMode.RECKLESS_NINJA => "button_reckless_ninja",
         _ => "button_fearful",
     };
+
+    /// <summary>Where a mode plate's name may begin, clear of its ball and headband (a share of the plate's width).</summary>
+    public const float ModeLabelLeft = 0.22f;
 
     private static readonly (Language Language, string Name, string Suffix)[] Languages =
     {
@@ -123,12 +131,11 @@ public static class MainMenuBuilder
     {
         var image = MenuUi.Picture(scene, type.ToString(), parent, plate, MenuUi.Center, at, size);
         var label = MenuUi.Label(scene, "Label", image.SceneObject, "", fontSize, TextAnchor.MiddleCenter, Color.White, outline: true);
-        // Mode plates carry the mode's ball on their left; their names sit right of it.
-        if (type <= TypeButton.RECKLESS_NINJA)
-        {
-            label.RectTransform!.Stretch();
-            label.RectTransform.AnchorMin = new Vector2(0.18f, 0);
-        }
+        label.Wrap = false;
+        // Inside the plate's face; mode plates carry the mode's ball (and a ninja's headband) on their
+        // left, so their names sit right of it.
+        label.RectTransform!.AnchorMin = new Vector2(type <= TypeButton.RECKLESS_NINJA ? ModeLabelLeft : 0.06f, 0.12f);
+        label.RectTransform.AnchorMax = new Vector2(0.95f, 0.88f);
         var text = image.SceneObject.AddComponent<TextMainButtons>();
         text.typeButton = type;
         text.sound = MenuUi.Clip("Sounds/ui_click");
@@ -155,11 +162,13 @@ public static class MainMenuBuilder
             heading.AddComponent<TextCredits>().typeText = headings[i];
             var names = scene.CreateObject("Names", plate.SceneObject);
             names.AddComponent<RectTransform>().Place(MenuUi.Top, new Vector2(0, y - 70), new Vector2(1100, 60));
-            MenuUi.Label(scene, "Label", names, TEAM, 40, TextAnchor.MiddleCenter, Color.FromHex("#2458B8"));
+            MenuUi.Label(scene, "Label", names, TEAM[0], 40, TextAnchor.MiddleCenter, Color.FromHex("#2458B8"))
+                .SceneObject.AddComponent<LocalizedText>().texts = TEAM;
         }
         var tools = scene.CreateObject("Tools", plate.SceneObject);
         tools.AddComponent<RectTransform>().Place(MenuUi.Bottom, new Vector2(0, 110), new Vector2(1100, 110));
-        MenuUi.Label(scene, "Label", tools, TOOLS, 32, TextAnchor.MiddleCenter, MenuUi.Ink);
+        MenuUi.Label(scene, "Label", tools, TOOLS[0], 32, TextAnchor.MiddleCenter, MenuUi.Ink)
+            .SceneObject.AddComponent<LocalizedText>().texts = TOOLS;
         return BackButton(scene, panel, sounds);
     }
 

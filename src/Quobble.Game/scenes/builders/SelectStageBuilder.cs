@@ -39,8 +39,9 @@ public static class SelectStageBuilder
         var plate = MenuUi.Picture(scene, "TitlePlate", page, MainMenuBuilder.PlateOf(ConfigSelectStage.gameMode), MenuUi.Top, new Vector2(0, -115), new Vector2(800, 188));
         plate.RaycastTarget = false;
         var title = MenuUi.Label(scene, "Title", plate.SceneObject, "", 66, TextAnchor.MiddleCenter, Color.White, outline: true);
-        title.RectTransform!.Stretch();
-        title.RectTransform.AnchorMin = new Vector2(0.18f, 0);
+        title.Wrap = false;
+        title.RectTransform!.AnchorMin = new Vector2(MainMenuBuilder.ModeLabelLeft, 0.12f);
+        title.RectTransform.AnchorMax = new Vector2(0.95f, 0.88f);
 
         var tiles = new StageSelect[3];
         for (int i = 0; i < 3; i++)
