@@ -40,6 +40,7 @@ public static class MenuArt
             sink.Save($"{m}/button_lang_{lang}_press", LanguageButton(font, Words.Languages[i], true), $"\"{Words.Languages[i]}\" language button, pressed", "LanguageButton");
             sink.Save($"{m}/icon_lang_{lang}", Flag(i, 120), $"round flag for {Words.Languages[i]}, spins on click", "IconRotation (\"Icon\" + button name)", true);
         }
+        sink.Save($"{m}/lang_ring", LanguageRing(140), "gold ring round the flag of the language in use", "main menu (chosen language)");
         sink.Save($"{m}/panel_credits", Ui.Panel(1300, 860, Palette.Purple), "credits panel (headings and names are labels)", "\"CreditsMenu\"");
         sink.Save($"{m}/panel_howtoplay", Ui.Panel(1760, 1020, Palette.Teal), "frame behind the how-to-play picture", "\"HowToPlayMenu\"");
         sink.Save("Images/UI/Common/button_back", Ui.IconButton(140, Palette.Blue, false, (x, y, s) => Icons.Arrow(x, y, s, false)), "back button", "ReturnButton", true);
@@ -111,6 +112,17 @@ public static class MenuArt
     private static Canvas LanguageButton(FontFace font, string name, bool pressed) =>
         Ui.Plate(380, 120, Palette.Cream, pressed, (c, cx, cy, h) =>
             Look.Label(c, font, name, h * 0.42f, cx, cy, Palette.Outline, 0, 300));
+
+    private static Canvas LanguageRing(int size)
+    {
+        var c = new Canvas(size, size);
+        float h = size / 2f;
+        var outer = new Circle(h, h, h - 2);
+        var hole = new Circle(h, h, h - 16);
+        c.Fill(outer.Minus(hole), Palette.Outline);
+        c.Fill(new Circle(h, h, h - 6).Minus(hole.Grow(4)), Palette.Gold);
+        return c;
+    }
 
     /// <summary>Round flags: the Union Jack, the Spanish stripes, the Galician diagonal band.</summary>
     public static Canvas Flag(int language, int size)

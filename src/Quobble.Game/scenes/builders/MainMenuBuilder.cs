@@ -96,6 +96,7 @@ public static class MainMenuBuilder
         TextButton(scene, panel, TypeButton.HOW_TO_PLAY, "Images/UI/MainMenu/button_menu", new Vector2(-280, -165), new Vector2(480, 111), 44, sounds);
         TextButton(scene, panel, TypeButton.CREDITS, "Images/UI/MainMenu/button_menu", new Vector2(280, -165), new Vector2(480, 111), 44, sounds);
 
+        var chosen = DataHelper.getSaveData().getLanguage();
         for (int i = 0; i < Languages.Length; i++)
         {
             var (language, name, suffix) = Languages[i];
@@ -108,6 +109,13 @@ public static class MainMenuBuilder
             languageButton.sound = MenuUi.Clip("Sounds/ui_toggle");
             languageButton.player = sounds;
             MenuUi.Button(plate, "Images/UI/MainMenu/button_lang_" + suffix + "_press", languageButton.buttonClick);
+            if (language == chosen)
+            {
+                // The language in use stays pressed in, with a gold ring round its flag.
+                plate.Sprite = Resources.LoadSprite("Images/UI/MainMenu/button_lang_" + suffix + "_press");
+                var ring = MenuUi.Picture(scene, "ChosenLanguage", panel, "Images/UI/MainMenu/lang_ring", MenuUi.BottomLeft, new Vector2(x + 50, 80), new Vector2(118, 118));
+                ring.RaycastTarget = false;
+            }
         }
 
         var audioImage = MenuUi.Picture(scene, "SoundButton", panel, AudioButton.AUDIO_ON, MenuUi.BottomRight, new Vector2(-520, 80), new Vector2(120, 120));
