@@ -52,9 +52,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool screenshotWanted;
     private readonly ScreenshotSaver screenshots = new();
 
-    /// <summary>The window settings of a played game (null for counted runs, which always use the default window).</summary>
-    private Settings? settings;
-    private Settings? savedSettings;
+    /// <summary>A played game remembers its window; counted runs always use the default one and leave the settings alone.</summary>
+    private readonly bool rememberWindow;
+    private int windowWidth = DefaultWidth;
+    private int windowHeight = DefaultHeight;
 
     /// <param name="dataProblem">Why the data folder cannot be used, shown to the player at the start; null when it can.</param>
     public DesktopGame(LaunchOptions options, SceneDirectory scenes, string startScene, FrameStats? stats, string? dataProblem = null)
@@ -64,15 +65,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.scenes = scenes;
         this.startScene = startScene;
         this.stats = stats;
-        if (options.Frames == null)
+        rememberWindow = options.Frames == null;
+        if (rememberWindow)
         {
-            // Read once at start and written once at exit, so no file work falls on a frame.
-            settings = savedSettings = SettingsFile.read();
+            (windowWidth, windowHeight) = GameSettings.windowSize;
         }
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = settings?.windowWidth ?? DefaultWidth,
-            PreferredBackBufferHeight = settings?.windowHeight ?? DefaultHeight,
+            PreferredBackBufferWidth = windowWidth,
+            PreferredBackBufferHeight = windowHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = options.Frames == null,
@@ -128,7 +129,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ScenePreloader.Preload(scene, textures);
             audio.Warm(Platform.Resources.LoadedClips);
         };
-        if (settings is { fullScreen: true })
+        if (rememberWindow && GameSettings.fullScreen)
         {
             ToggleFullScreen();
         }
@@ -242,9 +243,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         LogStartupCheck(wait: true);
-        if (settings != null && settings != savedSettings)
+        if (rememberWindow)
         {
-            SettingsFile.write(settings);
+            // Queued for the writer; the program waits for it before it ends.
+            GameSettings.setWindow(graphics.IsFullScreen, windowWidth, windowHeight);
         }
         HoldScreenSaver(false);
         if (stats != null && audio != null)
@@ -310,14 +312,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            graphics.PreferredBackBufferWidth = settings?.windowWidth ?? DefaultWidth;
-            graphics.PreferredBackBufferHeight = settings?.windowHeight ?? DefaultHeight;
+            graphics.PreferredBackBufferWidth = windowWidth;
+            graphics.PreferredBackBufferHeight = windowHeight;
         }
         graphics.ToggleFullScreen();
-        if (settings != null)
-        {
-            settings = settings with { fullScreen = graphics.IsFullScreen };
-        }
         UpdateViewport();
     }
 
@@ -337,10 +335,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
         resizing = false;
-        if (settings != null)
-        {
-            settings = (settings with { windowWidth = bounds.Width, windowHeight = bounds.Height }).Checked();
-        }
+        windowWidth = bounds.Width;
+        windowHeight = bounds.Height;
         UpdateViewport();
     }
 

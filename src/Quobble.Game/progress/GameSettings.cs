@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 namespace Quobble.Game;
 
 /// <summary>
-/// The desktop's own settings in "settings.json" beside the save: whether ghosts are shown. Read once per
+/// The desktop's own settings in "settings.json" beside the save: whether ghosts are shown, and full screen
+/// or window with the window's size (never part of the save record, whose layout is fixed). Read once per
 /// data folder; a change rewrites the file, keeping any member this build does not know. A damaged file
 /// is set aside and the defaults hold.
 /// </summary>
@@ -15,6 +16,15 @@ public static class GameSettings
     public const int VERSION = 1;
     public const int MAX_FILE_BYTES = 64 * 1024;
     private const string GHOSTS = "ghosts";
+    private const string FULL_SCREEN = "fullScreen";
+    private const string WINDOW_WIDTH = "windowWidth";
+    private const string WINDOW_HEIGHT = "windowHeight";
+
+    public const int DEFAULT_WIDTH = 1280;
+    public const int DEFAULT_HEIGHT = 720;
+    public const int MIN_WIDTH = 640;
+    public const int MIN_HEIGHT = 360;
+    public const int MAX_SIDE = 16384;
 
     private static JsonObject? settings;
     private static string? loadedFrom;
@@ -29,9 +39,44 @@ public static class GameSettings
         {
             var all = load();
             all[GHOSTS] = value;
-            DataFiles.write(getPath(), JsonSerializer.SerializeToUtf8Bytes(all, new JsonSerializerOptions { WriteIndented = true }));
+            save(all);
         }
     }
+
+    /// <summary>Whether the game opens in full screen (no, until the player chose it).</summary>
+    public static bool fullScreen => load()[FULL_SCREEN] is JsonValue v && v.TryGetValue(out bool on) && on;
+
+    /// <summary>The window's size when not in full screen, kept within sizes a screen can use (a hand-edited file may hold anything).</summary>
+    public static (int Width, int Height) windowSize
+    {
+        get
+        {
+            var all = load();
+            return (Math.Clamp(side(all, WINDOW_WIDTH) ?? DEFAULT_WIDTH, MIN_WIDTH, MAX_SIDE),
+                Math.Clamp(side(all, WINDOW_HEIGHT) ?? DEFAULT_HEIGHT, MIN_HEIGHT, MAX_SIDE));
+        }
+    }
+
+    /// <summary>Remembers how the window is shown; the file is rewritten (off the frame) only when something changed.</summary>
+    public static void setWindow(bool fullScreen, int width, int height)
+    {
+        width = Math.Clamp(width, MIN_WIDTH, MAX_SIDE);
+        height = Math.Clamp(height, MIN_HEIGHT, MAX_SIDE);
+        if (fullScreen == GameSettings.fullScreen && (width, height) == windowSize && load().ContainsKey(WINDOW_WIDTH))
+        {
+            return;
+        }
+        var all = load();
+        all[FULL_SCREEN] = fullScreen;
+        all[WINDOW_WIDTH] = width;
+        all[WINDOW_HEIGHT] = height;
+        save(all);
+    }
+
+    private static int? side(JsonObject all, string name) => all[name] is JsonValue v && v.TryGetValue(out int n) ? n : null;
+
+    private static void save(JsonObject all) =>
+        DataFiles.write(getPath(), JsonSerializer.SerializeToUtf8Bytes(all, new JsonSerializerOptions { WriteIndented = true }));
 
     /// <summary>Forgets what was read, so the next query reads the file again.</summary>
     public static void reset()
@@ -73,9 +118,19 @@ public static class GameSettings
         {
             throw new InvalidDataException("not a settings file of this version");
         }
-        if (o[GHOSTS] is { } g && g.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
+        foreach (string flag in new[] { GHOSTS, FULL_SCREEN })
         {
-            throw new InvalidDataException("\"ghosts\" is not true or false");
+            if (o[flag] is { } g && g.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
+            {
+                throw new InvalidDataException($"\"{flag}\" is not true or false");
+            }
+        }
+        foreach (string size in new[] { WINDOW_WIDTH, WINDOW_HEIGHT })
+        {
+            if (o[size] is { } n && !(n is JsonValue v && v.TryGetValue(out int _)))
+            {
+                throw new InvalidDataException($"\"{size}\" is not a whole number");
+            }
         }
         return o;
     }

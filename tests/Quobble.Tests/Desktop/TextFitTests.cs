@@ -39,10 +39,10 @@ public class TextFitTests
         Simulation sim;
         if (screen == "Stage")
         {
-            CanvasScript.darknessStatic = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
+            CurrentStage.Darkness = mode is GameMode.FEARFUL_NINJA or GameMode.RECKLESS_NINJA;
             var hud = new HudFixture(language: language);
             (scene, sim) = (hud.Sim.Scene, hud.Sim);
-            CanvasScript.darknessStatic = false;
+            CurrentStage.Darkness = false;
         }
         else
         {

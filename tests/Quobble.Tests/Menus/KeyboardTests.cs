@@ -132,7 +132,7 @@ public class KeyboardTests
         Assert.True(hud.Shows("PauseMenu"));
         Assert.Equal("ContinueButton", Focused);
         // Only the pause panel's buttons, though the HUD's pause button lies under it.
-        Assert.Equal(new[] { "ContinueButton", "ExitButton", "ReloadButton" }, TabRound(scene));
+        Assert.Equal(new[] { "ContinueButton", "ExitButton", "ReloadButton", "WatchHowButton" }, TabRound(scene));
         Key(hud.Sim, BackShortcut.GAMEPAD_START);
         Assert.False(hud.Shows("PauseMenu"));
         Assert.Null(Events.Selected); // nothing keeps the focus while the stage is played

@@ -3,45 +3,55 @@ using Xunit;
 
 namespace Quobble.Tests.Progress;
 
+/// <summary>The window's settings in the settings file: remembered, defaulted, checked, and never in the save.</summary>
 public class SettingsFileTests
 {
-    [Fact]
-    public void SettingsComeBackAsWrittenAndNeverTouchTheSave()
+    private const string Head = "\"format\":\"quobble-settings\",\"version\":1";
+
+    public SettingsFileTests()
     {
-        using var folder = new SaveFolder();
-        Assert.Equal(new Settings(), SettingsFile.read()); // no file yet: the defaults
-        var chosen = new Settings { fullScreen = true, windowWidth = 1600, windowHeight = 900 };
-        Assert.True(SettingsFile.write(chosen));
-        Assert.Equal(chosen, SettingsFile.read());
-        Assert.False(File.Exists(folder.SavePath));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        GameSettings.reset();
     }
 
-    [Theory]
-    [InlineData("""{ "windowWidth": 1024 }""", false, 1024, 720)]                              // a file from before a setting existed
-    [InlineData("""{ "fullScreen": true, "ghosts": false, "later": [1, 2] }""", true, 1280, 720)] // settings this build does not know
-    [InlineData("""{ "WindowWidth": 99999, "windowHeight": 10 }""", false, Settings.MAX_SIDE, Settings.MIN_HEIGHT)]
-    public void AFileReadsWhatItHoldsAndDefaultsTheRest(string json, bool fullScreen, int width, int height)
+    [Fact]
+    public void TheWindowComesBackAsLeftBesideTheGhostsChoiceAndNeverTouchesTheSave()
     {
         using var folder = new SaveFolder();
-        File.WriteAllText(SettingsFile.getPath(), json);
-        Assert.Equal(new Settings { fullScreen = fullScreen, windowWidth = width, windowHeight = height }, SettingsFile.read());
+        Assert.False(GameSettings.fullScreen);
+        Assert.Equal((GameSettings.DEFAULT_WIDTH, GameSettings.DEFAULT_HEIGHT), GameSettings.windowSize);
+        GameSettings.ghosts = false;
+        GameSettings.setWindow(true, 1600, 900);
+        DataFiles.flush();
+        GameSettings.reset();
+        Assert.True(GameSettings.fullScreen);
+        Assert.Equal((1600, 900), GameSettings.windowSize);
+        Assert.False(GameSettings.ghosts);
+        Assert.False(File.Exists(folder.SavePath));
         Assert.Empty(folder.Log.Warnings);
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("""{ "fullScreen": "yes" }""")]
-    [InlineData("[]")]
-    [InlineData("null")]
-    public void ADamagedFileIsSetAsideWithOneLogLine(string json)
+    [InlineData("{" + Head + ",\"windowWidth\":1024}", false, 1024, GameSettings.DEFAULT_HEIGHT)]        // written before the height was kept
+    [InlineData("{" + Head + ",\"fullScreen\":true,\"later\":[1,2]}", true, GameSettings.DEFAULT_WIDTH, GameSettings.DEFAULT_HEIGHT)]
+    [InlineData("{" + Head + ",\"windowWidth\":99999,\"windowHeight\":10}", false, GameSettings.MAX_SIDE, GameSettings.MIN_HEIGHT)]
+    public void AFileReadsWhatItHoldsWithinSizesAScreenCanUse(string json, bool fullScreen, int width, int height)
     {
         using var folder = new SaveFolder();
-        File.WriteAllText(SettingsFile.getPath(), json);
-        Assert.Equal(new Settings(), SettingsFile.read());
+        File.WriteAllText(GameSettings.getPath(), json);
+        Assert.Equal((fullScreen, width, height), (GameSettings.fullScreen, GameSettings.windowSize.Width, GameSettings.windowSize.Height));
+        Assert.Empty(folder.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("{" + Head + ",\"fullScreen\":\"yes\"}")]
+    [InlineData("{" + Head + ",\"windowWidth\":12.5}")]
+    [InlineData("{" + Head + ",\"windowHeight\":\"720\"}")]
+    public void AWindowSettingOfTheWrongKindSetsTheFileAsideWithOneLogLine(string json)
+    {
+        using var folder = new SaveFolder();
+        File.WriteAllText(GameSettings.getPath(), json);
+        Assert.Equal((false, GameSettings.DEFAULT_WIDTH), (GameSettings.fullScreen, GameSettings.windowSize.Width));
         Assert.Single(folder.Log.Warnings);
-        string aside = Assert.Single(Directory.GetFiles(folder.Path, SettingsFile.FILE_NAME + ".damaged-*"));
-        Assert.Equal(json, File.ReadAllText(aside));
-        Assert.False(File.Exists(SettingsFile.getPath()));
+        Assert.Single(Directory.GetFiles(folder.Path, GameSettings.FILE_NAME + ".damaged-*"));
     }
 }

@@ -40,7 +40,7 @@ public static class AdBuilder
         var root = scene.CreateObject("AdBanner");
         root.AddComponent<Canvas>().SortOrder = BannerSortOrder;
         // It never advertises what is being played: the NINJA modes in daylight, the daylight modes in the dark.
-        bool night = !CanvasScript.darknessStatic;
+        bool night = !CurrentStage.Darkness;
         var view = UiElements.Picture(scene, root, "BannerView", night ? "Images/UI/Ads/banner_night" : "Images/UI/Ads/banner_day",
             UiElements.Bottom, new Vector2(0, 6), new Vector2(BannerWidth, BannerHeight), new Vector2(0.5f, 0f));
         view.PreserveAspect = true;

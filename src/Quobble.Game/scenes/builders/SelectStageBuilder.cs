@@ -36,7 +36,7 @@ public static class SelectStageBuilder
         var page = MenuUi.Group(scene, "SelectStages", canvas);
 
         // The title wears the mode's own plate from the main menu: its colour and its ball, the name beside it.
-        var plate = MenuUi.Picture(scene, "TitlePlate", page, MainMenuBuilder.PlateOf(ConfigSelectStage.gameMode), MenuUi.Top, new Vector2(0, -115), new Vector2(800, 188));
+        var plate = MenuUi.Picture(scene, "TitlePlate", page, MainMenuBuilder.PlateOf(SelectHandOver.Mode), MenuUi.Top, new Vector2(0, -115), new Vector2(800, 188));
         plate.RaycastTarget = false;
         var title = MenuUi.Label(scene, "Title", plate.SceneObject, "", 66, TextAnchor.MiddleCenter, Color.White, outline: true);
         title.Wrap = false;
