@@ -37,8 +37,10 @@ public static class WorldArt
         sink.Save("Images/World/Hazard/spikes_right", Spikes(3), "spikes pointing right, tiles vertically", "DamageTrap (scene builder)");
         sink.Save("Images/World/Hazard/lava_top", Lava(true), "lava surface, tiles horizontally", "DamageTrap (scene builder)", true);
         sink.Save("Images/World/Hazard/lava_fill", Lava(false), "lava body, tiles both ways", "DamageTrap (scene builder)");
-        sink.Save("Images/World/Background/bg_fearful", BackgroundFearful(), "FEARFUL background: sunny sky, clouds, green hills", "MainCamera background (FEARFUL, FEARFUL NINJA stages)", true);
-        sink.Save("Images/World/Background/bg_reckless", BackgroundReckless(), "RECKLESS background: dusk sky, jagged mountains", "MainCamera background (RECKLESS, RECKLESS NINJA stages)", true);
+        sink.Save("Images/World/Background/bg_fearful", BackgroundFearful(sun: true), "FEARFUL background: sunny sky, clouds, green hills", "MainCamera background (FEARFUL, FEARFUL NINJA stages)", true);
+        sink.Save("Images/World/Background/bg_fearful_nosun", BackgroundFearful(sun: false), "the FEARFUL background without its sun, for every other (mirrored) copy", "MainCamera background (FEARFUL, FEARFUL NINJA stages)");
+        sink.Save("Images/World/Background/bg_reckless", BackgroundReckless(sun: true), "RECKLESS background: dusk sky, jagged mountains", "MainCamera background (RECKLESS, RECKLESS NINJA stages)", true);
+        sink.Save("Images/World/Background/bg_reckless_nosun", BackgroundReckless(sun: false), "the RECKLESS background without its setting sun, for every other (mirrored) copy", "MainCamera background (RECKLESS, RECKLESS NINJA stages)");
     }
 
     private static Paint FillPaint(Family f, int w, int h) =>
@@ -241,15 +243,18 @@ public static class WorldArt
         return c;
     }
 
-    private static Canvas BackgroundFearful()
+    private static Canvas BackgroundFearful(bool sun)
     {
         const int w = 1920;
         const int h = 1080;
         var c = new Canvas(w, h);
         c.Fill(new RoundRect(0, 0, w, h, 0), Linear.Vertical(0, h * 0.8f, Palette.SkyTop, Palette.SkyBottom));
-        c.Fill(new Circle(1540, 210, 260), new Radial(1540, 210, 260, Stops.Two(Rgba.Hex("FFF7C2", 0.8f), Rgba.Hex("FFF7C2", 0f))));
-        c.Fill(new Circle(1540, 210, 95).Grow(6), Rgba.Hex("F6B93B"));
-        c.Fill(new Circle(1540, 210, 95), new Radial(1510, 180, 120, Stops.Two(Rgba.Hex("FFF4B0"), Rgba.Hex("FFD54A"))));
+        if (sun)
+        {
+            c.Fill(new Circle(1540, 210, 260), new Radial(1540, 210, 260, Stops.Two(Rgba.Hex("FFF7C2", 0.8f), Rgba.Hex("FFF7C2", 0f))));
+            c.Fill(new Circle(1540, 210, 95).Grow(6), Rgba.Hex("F6B93B"));
+            c.Fill(new Circle(1540, 210, 95), new Radial(1510, 180, 120, Stops.Two(Rgba.Hex("FFF4B0"), Rgba.Hex("FFD54A"))));
+        }
         foreach (var (x, y, cw) in new[] { (260f, 190f, 300f), (820f, 120f, 220f), (1180f, 300f, 260f), (560f, 380f, 180f), (1760f, 420f, 200f) })
         {
             var cloud = Terrain.Cloud(x, y, cw);
@@ -278,7 +283,7 @@ public static class WorldArt
         return c;
     }
 
-    private static Canvas BackgroundReckless()
+    private static Canvas BackgroundReckless(bool sun)
     {
         const int w = 1920;
         const int h = 1080;
@@ -291,8 +296,11 @@ public static class WorldArt
             var r = 1.5f + Noise.Hash(i, 3, 31) * 2.5f;
             c.Fill(new Circle(x, y, r), Rgba.White, 0.5f + 0.5f * Noise.Hash(i, 4, 31));
         }
-        c.Fill(new Circle(420, 640, 330), new Radial(420, 640, 330, Stops.Two(Rgba.Hex("FFD38A", 0.7f), Rgba.Hex("FFD38A", 0f))));
-        c.Fill(new Circle(420, 640, 150), new Radial(400, 600, 170, Stops.Two(Rgba.Hex("FFE7A8"), Rgba.Hex("FF9A5A"))));
+        if (sun)
+        {
+            c.Fill(new Circle(420, 640, 330), new Radial(420, 640, 330, Stops.Two(Rgba.Hex("FFD38A", 0.7f), Rgba.Hex("FFD38A", 0f))));
+            c.Fill(new Circle(420, 640, 150), new Radial(400, 600, 170, Stops.Two(Rgba.Hex("FFE7A8"), Rgba.Hex("FF9A5A"))));
+        }
         Shape Peaks(float baseY, float height, float spacing, int seed)
         {
             var pts = new List<float> { -20, h + 10 };

@@ -96,7 +96,8 @@ public static class MainMenuBuilder
         TextButton(scene, panel, TypeButton.HOW_TO_PLAY, "Images/UI/MainMenu/button_menu", new Vector2(-280, -165), new Vector2(480, 111), 44, sounds);
         TextButton(scene, panel, TypeButton.CREDITS, "Images/UI/MainMenu/button_menu", new Vector2(280, -165), new Vector2(480, 111), 44, sounds);
 
-        var chosen = DataHelper.getSaveData().getLanguage();
+        // Before a language is stored the menu reads in English, so that one is marked.
+        var chosen = DataHelper.getSaveData().getLanguage() is Language.None ? Language.English : DataHelper.getSaveData().getLanguage();
         for (int i = 0; i < Languages.Length; i++)
         {
             var (language, name, suffix) = Languages[i];

@@ -59,7 +59,7 @@ public static class StarDialogBuilder
         }
 
         // A plain way out beside the stars, for players who would rather not rate now.
-        var notNow = MenuUi.Picture(scene, NOT_NOW, panel.SceneObject, "Images/UI/MainMenu/button_menu", MenuUi.Bottom, new Vector2(0, 95), new Vector2(400, 92));
+        var notNow = MenuUi.Picture(scene, NOT_NOW, panel.SceneObject, "Images/UI/MainMenu/button_menu", MenuUi.Bottom, new Vector2(0, 64), new Vector2(380, 80));
         var label = MenuUi.Label(scene, "Label", notNow.SceneObject, NOT_NOW_TEXT[0], 40, TextAnchor.MiddleCenter, Color.White, outline: true);
         label.SceneObject.AddComponent<LocalizedText>().texts = NOT_NOW_TEXT;
         MenuUi.Button(notNow, "Images/UI/MainMenu/button_menu_press", filterButton.buttonClick);

@@ -101,7 +101,9 @@ public static class WorldBuilder
         var backdrop = ctx.Picture(picture) ?? throw ctx.Refuse(o, "picture", $"no picture \"{picture}\"");
         // The backdrop's own renderer spans the whole area (the camera reads its size) but draws nothing;
         // the picture is laid across it at its own proportions, every other copy mirrored so the copies meet
-        // without a seam.
+        // without a seam. The mirrored copies leave out the sun (where the picture has a sunless twin), so
+        // suns lie two copies apart and the view never holds two.
+        var mirrored = ctx.Picture(picture + "_nosun") ?? backdrop;
         var area = bg.AddComponent<SpriteRenderer>();
         area.Sprite = backdrop;
         area.Size = o.Size;
@@ -120,7 +122,7 @@ public static class WorldBuilder
             var copy = ctx.Scene.CreateObject("Background/" + i, bg);
             copy.LocalPosition = new Vector2(-o.Size.X / 2 + copyWidth * (i + 0.5f), 0);
             var sr = copy.AddComponent<SpriteRenderer>();
-            sr.Sprite = backdrop;
+            sr.Sprite = i % 2 == 1 ? mirrored : backdrop;
             sr.Size = new Vector2(copyWidth, o.Size.Y);
             sr.FlipX = i % 2 == 1;
             sr.SortingOrder = StageLayers.Background;
