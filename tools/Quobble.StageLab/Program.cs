@@ -149,12 +149,28 @@ string Trace(string text, bool quiet, Autopilot? pilot = null)
     {
         DataFiles.flush();
         InputSystem.Reset();
+        RemoveDataFolder(sim.DataPath);
+    }
+}
+
+// The best time and ghost of a winning life are written off the frame, so they may still be landing
+// while the folder goes: try again for a moment rather than fail a finished trace.
+static void RemoveDataFolder(string path)
+{
+    for (int attempt = 0; ; attempt++)
+    {
         try
         {
-            Directory.Delete(sim.DataPath, recursive: true);
+            Directory.Delete(path, recursive: true);
+            return;
         }
         catch (DirectoryNotFoundException)
         {
+            return;
+        }
+        catch (IOException) when (attempt < 40)
+        {
+            Thread.Sleep(50);
         }
     }
 }

@@ -58,6 +58,51 @@ public class WholeLoopTests
         Assert.True(f.Sim.Runtime.ActiveScene.Find("Music")!.GetComponent<Music>()!.Instance.isPlaying());
     }
 
+    /// <summary>
+    /// The game's last two stages: from stage 19's tile through its goal, on to stage 20, through its goal,
+    /// and the next-stage button after the mode's last stage leads to the select screen on stage 20's page.
+    /// </summary>
+    [Fact]
+    public void After_the_last_stage_of_a_mode_next_leads_to_the_select_screen_on_its_page()
+    {
+        var f = new MenuFixture(Language.English, MenuFixture.Unlocked(GameMode.RECKLESS, 19));
+        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
+        ConfigSelectStage.setGameInfo(GameMode.RECKLESS, 18);
+        f.Open("SelectStageMenu");
+        f.Click("Stage1");
+        f.FramesUntilScene("StageReckless19");
+        Assert.Equal((19, GameMode.RECKLESS), (CurrentStage.Stage, CurrentStage.Mode));
+
+        PlaySolution(f, "StageReckless19");
+        PressNext(f);
+        f.FramesUntilScene("StageReckless20");
+        Assert.Equal(20, MenuFixture.Save().getLastStageRecklessPlayed());
+
+        PlaySolution(f, "StageReckless20");
+        Assert.True(MenuFixture.Save().getRecklessStages()[19].isPassed);
+        PressNext(f);
+        f.FramesUntilScene("SelectStageMenu");
+        f.Sim.Frames(2);
+
+        Assert.Equal(20, CurrentStage.Stage);
+        Assert.Equal((GameMode.RECKLESS, 18), (ConfigSelectStage.gameMode, ConfigSelectStage.stageInitial));
+        Assert.Equal(new[] { "19", "20" }, new[] { "Stage1", "Stage2", "Stage3" }
+            .Where(t => f.Object(t).ActiveSelf).Select(t => f.Get<StageSelect>(t).numberStageText!.Value));
+        Assert.Equal(StageSelect.PASSED_COLOR, f.Get<StageSelect>("Stage2").imageButton!.Color);
+        Assert.Equal((true, false), (f.Get<Image>("ArrowBack").Enabled, f.Get<Image>("ArrowNext").Enabled));
+    }
+
+    /// <summary>Waits for the completed panel's buttons to come in, then presses next.</summary>
+    private static void PressNext(MenuFixture f)
+    {
+        var next = f.Object("CompletedButtons").FindChild("NextStage")!.GetComponent<Button>()!;
+        for (int i = 0; i < 600 && !next.IsInteractable; i++)
+        {
+            f.Sim.Frame();
+        }
+        Assert.True(next.Click());
+    }
+
     /// <summary>Feeds the stage's own solution track as tilt until the completed panel opens.</summary>
     private static void PlaySolution(MenuFixture f, string stage)
     {

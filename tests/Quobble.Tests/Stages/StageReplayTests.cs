@@ -73,6 +73,23 @@ public class StageReplayTests
         }
     }
 
+    /// <summary>Every tile of every mode opens a stage: each of the game's stage scenes has its map, and it reads.</summary>
+    [Fact]
+    public void EveryStageSceneHasAMapThatReads()
+    {
+        Resources.AssetRoot = RepoPaths.Assets;
+        string folder = Path.Combine(RepoPaths.Assets, "stages");
+        var missing = SceneNames.Stages.Where(s => !File.Exists(StageScenes.MapPath(folder, s))).ToList();
+        Assert.True(missing.Count == 0, "no map for " + string.Join(", ", missing));
+        var strays = Directory.GetFiles(folder, "*.tmj").Select(Path.GetFileNameWithoutExtension)
+            .Where(m => !SceneNames.IsStage(m!)).ToList();
+        Assert.True(strays.Count == 0, "maps no scene opens: " + string.Join(", ", strays));
+        foreach (string stage in SceneNames.Stages)
+        {
+            Assert.Equal(stage, TiledMapReader.ReadFile(StageScenes.MapPath(folder, stage)).Name);
+        }
+    }
+
     [Fact]
     public void HazardBallsCopyTheGameAreaOfTheirOwnStage()
     {
