@@ -10,7 +10,7 @@ public static class CommandLine
         "               [--screenshot FILE --frames N] [--frames N] [--stats]\n" +
         "       Quobble [--data-dir DIR] save show | save export FILE | save import FILE\n" +
         "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE] [--ghost FILE]\n" +
-        "       Quobble [--data-dir DIR] sim --all\n" +
+        "       Quobble [--data-dir DIR] sim --all [--jobs N]\n" +
         "  --data-dir DIR       the save folder for this run (default: the XDG data home's Quobble folder)\n" +
         "  --scene NAME         open a named scene (MainMenu, SelectStageMenu, a stage, or showcase)\n" +
         "  --stage NAME         open one stage (StageFearful1 … StageFearful11, StageReckless1 … StageReckless20)\n" +
@@ -89,9 +89,17 @@ public static class CommandLine
         {
             return;
         }
+        if (rest is ["--all", "--jobs", string jobs])
+        {
+            if (!SimCommand.TryParseJobs(jobs, out _))
+            {
+                throw new CommandLineException(SimCommand.BadJobs(jobs));
+            }
+            return;
+        }
         if (rest.Count > 0 && rest[0] == "--all")
         {
-            throw new CommandLineException("sim --all takes nothing else");
+            throw new CommandLineException("sim --all takes only --jobs N");
         }
         if (rest.Count == 0 || rest[0].StartsWith('-'))
         {

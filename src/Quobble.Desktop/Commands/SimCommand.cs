@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Quobble.Game;
 using Quobble.Platform;
@@ -11,14 +12,17 @@ namespace Quobble.Desktop;
 /// </summary>
 public static class SimCommand
 {
+    /// <summary>More workers than this only crowd the machine.</summary>
+    public const int MaxJobs = 64;
+
     public const string Usage = "usage: sim STAGE [--mode FEARFUL|FEARFUL_NINJA|RECKLESS|RECKLESS_NINJA] [--track FILE] [--ghost FILE]\n"
-        + "       sim --all";
+        + "       sim --all [--jobs N]";
 
     public static int Run(IReadOnlyList<string> args, string stagesFolder, TextWriter stdout, TextWriter stderr)
     {
         if (args.Count > 0 && args[0] == "--all")
         {
-            return args.Count == 1 ? RunAll(stagesFolder, stdout, stderr) : Bad(stderr, "sim: --all takes nothing else");
+            return AllArguments(args, stderr, out int? jobs) ?? RunAll(stagesFolder, jobs, stdout, stderr);
         }
         string? stage = null;
         string? mode = null;
@@ -114,31 +118,67 @@ public static class SimCommand
         }
     }
 
-    /// <summary>Every stage whose map is here, base mode then darkness; a refused map is named and the rest go on (exit 1 then).</summary>
-    private static int RunAll(string stagesFolder, TextWriter stdout, TextWriter stderr)
+    /// <summary>"--all [--jobs N]": null when they are good, else the exit status of the refusal.</summary>
+    private static int? AllArguments(IReadOnlyList<string> args, TextWriter stderr, out int? jobs)
     {
-        int status = 0;
+        jobs = null;
+        if (args.Count == 1)
+        {
+            return null;
+        }
+        if (args.Count == 3 && args[1] == "--jobs")
+        {
+            if (TryParseJobs(args[2], out int n))
+            {
+                jobs = n;
+                return null;
+            }
+            return Bad(stderr, "sim: " + BadJobs(args[2]));
+        }
+        return Bad(stderr, "sim: --all takes only --jobs N");
+    }
+
+    /// <summary>How many replays "--jobs N" runs side by side: a whole number from 1 to <see cref="MaxJobs"/>.</summary>
+    public static bool TryParseJobs(string text, out int jobs) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) && jobs is >= 1 and <= MaxJobs;
+
+    public static string BadJobs(string text) => $"--jobs takes a whole number from 1 to {MaxJobs}, not \"{text}\"";
+
+    /// <summary>
+    /// Every stage whose map is here, base mode then darkness, replayed side by side (one worker a core
+    /// unless told) and printed in that order; a refused map is named once and the rest go on (exit 1 then).
+    /// </summary>
+    private static int RunAll(string stagesFolder, int? jobs, TextWriter stdout, TextWriter stderr)
+    {
+        var replays = new List<(string Stage, GameMode Mode)>();
         foreach (string stage in SceneNames.Stages)
         {
-            if (!File.Exists(StageScenes.MapPath(stagesFolder, stage)))
+            if (File.Exists(StageScenes.MapPath(stagesFolder, stage)))
             {
+                SceneNames.TryParse(stage, out bool fearful, out _);
+                replays.Add((stage, fearful ? GameMode.FEARFUL : GameMode.RECKLESS));
+                replays.Add((stage, fearful ? GameMode.FEARFUL_NINJA : GameMode.RECKLESS_NINJA));
+            }
+        }
+        int status = 0;
+        string? refusedStage = null;
+        foreach (var outcome in ReplayBatch.Run(stagesFolder, replays, jobs ?? ReplayBatch.DefaultWorkers(replays.Count)))
+        {
+            if (outcome.Stage == refusedStage)
+            {
+                // A map refused in one mode is refused in the other: said once.
                 continue;
             }
-            SceneNames.TryParse(stage, out bool fearful, out _);
-            foreach (var mode in fearful ? new[] { GameMode.FEARFUL, GameMode.FEARFUL_NINJA } : new[] { GameMode.RECKLESS, GameMode.RECKLESS_NINJA })
+            if (outcome.Result is { } result)
             {
-                try
-                {
-                    var result = StageReplay.Run(stagesFolder, stage, mode);
-                    stdout.WriteLine(JsonSerializer.Serialize(result));
-                    SayIfCapped(result, stderr);
-                }
-                catch (Exception e) when (e is StageFileException or SceneLoadException)
-                {
-                    stderr.WriteLine("sim: " + e.Message);
-                    status = 1;
-                    break;
-                }
+                stdout.WriteLine(JsonSerializer.Serialize(result));
+                SayIfCapped(result, stderr);
+            }
+            else
+            {
+                stderr.WriteLine("sim: " + outcome.Refusal!.Message);
+                refusedStage = outcome.Stage;
+                status = 1;
             }
         }
         return status;

@@ -9,7 +9,10 @@ namespace Quobble.Game;
 /// </summary>
 public sealed class Goal : Component
 {
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     public static SpriteRenderer? render;
+    [ThreadStatic]
     public static SceneObject? tf;
 
     public Animator? animator;

@@ -9,8 +9,12 @@ namespace Quobble.Game;
 /// </summary>
 public sealed class MainCamera : Component
 {
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     public static Vector2 size;
+    [ThreadStatic]
     public static Vector4 gameArea;
+    [ThreadStatic]
     public static SceneObject? transf;
 
     public SceneObject? background;

@@ -6,13 +6,19 @@ namespace Quobble.Game;
 /// </summary>
 public static class CurrentStage
 {
+    // One per thread, so that headless replays can run side by side.
+    [field: ThreadStatic]
     public static int Stage { get; set; }
 
+    [field: ThreadStatic]
     public static bool Fearful { get; set; }
 
+    [field: ThreadStatic]
     public static bool Darkness { get; set; }
 
-    public static GameMode Mode { get; set; } = GameMode.FEARFUL;
+    /// <summary>FEARFUL until a stage is set (the enum's first value, so every thread starts there).</summary>
+    [field: ThreadStatic]
+    public static GameMode Mode { get; set; }
 
     /// <summary>The context for a stage scene played in a mode.</summary>
     public static void Set(string stageName, GameMode mode)

@@ -8,6 +8,8 @@ namespace Quobble.Game;
 /// </summary>
 public sealed class GameEvents : Component
 {
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     public static GameEvents? instance;
 
     public readonly GameEvent activateBomb = new(nameof(activateBomb));

@@ -23,6 +23,8 @@ public class Music : Component
     public const float volumeSoundChalkHide = 0.4f;
 
     /// <summary>The sound switch, shared by every Music; mirrors the save's music flag.</summary>
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     public static bool soundEnabled;
 
     private Music? instance;

@@ -21,9 +21,12 @@ public class AdInterstitial : Component
     public string closePicture = "Images/UI/Ads/button_close";
     public string closePressedPicture = "Images/UI/Ads/button_close_press";
 
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     private static SceneObject? view;
 
     /// <summary>Whether the game has heard "to the background" for the ad showing now.</summary>
+    [ThreadStatic]
     private static bool away;
 
     public event Action? Loaded;

@@ -17,7 +17,10 @@ public static class BestTimes
     /// <summary>A day of game time: no life lasts longer, so a larger value is damage.</summary>
     public const int MAX_MILLIS = 24 * 60 * 60 * 1000;
 
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     private static Dictionary<(GameMode, int), int>? times;
+    [ThreadStatic]
     private static string? loadedFrom;
 
     public static string getPath() => DataFiles.path(FILE_NAME);

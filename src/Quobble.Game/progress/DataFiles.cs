@@ -31,9 +31,10 @@ public static class DataFiles
             // Said once at the start: the game plays on and writes nothing in the data folder.
             return;
         }
+        bool toDisk = Engine.Current.FlushesToDisk;
         lock (gate)
         {
-            pending = pending.ContinueWith(_ => writeNow(file, content), TaskScheduler.Default);
+            pending = pending.ContinueWith(_ => writeNow(file, content, toDisk), TaskScheduler.Default);
         }
     }
 
@@ -102,7 +103,7 @@ public static class DataFiles
         }
     }
 
-    private static void writeNow(string file, byte[] content)
+    private static void writeNow(string file, byte[] content, bool toDisk)
     {
         // A temporary file of this writer's own, so two copies of the game never write into each other's.
         string temporary = $"{file}.tmp-{Environment.ProcessId}-{Interlocked.Increment(ref temporaryCount)}";
@@ -113,10 +114,13 @@ public static class DataFiles
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: toDisk);
             }
             File.Move(temporary, file, overwrite: true);
-            FileProbe.FlushFolder(folder);
+            if (toDisk)
+            {
+                FileProbe.FlushFolder(folder);
+            }
         }
         catch (Exception e)
         {

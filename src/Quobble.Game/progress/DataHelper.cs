@@ -105,7 +105,7 @@ public static class DataHelper
             Application.Log.Warning(ERROR_MESSAGE);
             return null;
         }
-        return writes.Enqueue(getPath(), content, Application.Log);
+        return writes.Enqueue(getPath(), content, Application.Log, Engine.Current.FlushesToDisk);
     }
 
     /// <summary>On the writer's thread: temporary file, flush, rename over the save, flush the folder.</summary>
@@ -130,7 +130,7 @@ public static class DataHelper
                 stream.Write(job.Content, 0, job.Content.Length);
                 if (stream is FileStream file)
                 {
-                    file.Flush(flushToDisk: true);
+                    file.Flush(flushToDisk: job.FlushesToDisk);
                 }
                 else
                 {
@@ -139,7 +139,10 @@ public static class DataHelper
             }
             File.Move(temporary, path, overwrite: true);
             created = false;
-            FileProbe.FlushFolder(folder);
+            if (job.FlushesToDisk)
+            {
+                FileProbe.FlushFolder(folder);
+            }
             return true;
         }
         catch (Exception)

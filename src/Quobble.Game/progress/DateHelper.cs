@@ -13,9 +13,12 @@ public static class DateHelper
 
     private static readonly DateTime EPOCH = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     public static long dateInitSession;
 
     /// <summary>Start of the stage clock; 0 or less means it is not running.</summary>
+    [ThreadStatic]
     public static long dateInitStage;
 
     public static long getDateNow() => (Application.Clock.LocalNow.Ticks - EPOCH.Ticks) / TimeSpan.TicksPerMillisecond;

@@ -26,7 +26,10 @@ public static class GameSettings
     public const int MIN_HEIGHT = 360;
     public const int MAX_SIDE = 16384;
 
+    // One per thread, so that headless replays can run side by side.
+    [ThreadStatic]
     private static JsonObject? settings;
+    [ThreadStatic]
     private static string? loadedFrom;
 
     public static string getPath() => DataFiles.path(FILE_NAME);

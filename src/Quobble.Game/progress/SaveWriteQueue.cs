@@ -14,11 +14,12 @@ public sealed class SaveWriteQueue
     /// <summary>One file's new content, the log its failure goes to, and how it ended.</summary>
     public sealed class Job
     {
-        internal Job(string path, byte[] content, ILog log)
+        internal Job(string path, byte[] content, ILog log, bool flushesToDisk)
         {
             Path = path;
             Content = content;
             Log = log;
+            FlushesToDisk = flushesToDisk;
         }
 
         public string Path { get; }
@@ -26,6 +27,9 @@ public sealed class SaveWriteQueue
         internal byte[] Content { get; }
 
         internal ILog Log { get; }
+
+        /// <summary>False for a throwaway data folder: the content is not flushed to the disk.</summary>
+        internal bool FlushesToDisk { get; }
 
         internal List<Job>? TakenOver { get; set; }
 
@@ -49,9 +53,9 @@ public sealed class SaveWriteQueue
         AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitIdle(TimeSpan.FromSeconds(10));
     }
 
-    public Job Enqueue(string path, byte[] content, ILog log)
+    public Job Enqueue(string path, byte[] content, ILog log, bool flushesToDisk = true)
     {
-        var job = new Job(path, content, log);
+        var job = new Job(path, content, log, flushesToDisk);
         lock (gate)
         {
             if (waiting.Last is { } last && last.Value.Path == path)

@@ -15,8 +15,14 @@ public sealed class Engine
         Assets = assets ?? new AssetStore();
     }
 
-    /// <summary>The engine the game talks to now.</summary>
-    public static Engine Current { get; private set; } = new();
+    private static Engine shared = new();
+
+    // Set while a thread runs its own engines (replays side by side): installs on that thread stay there.
+    [ThreadStatic]
+    private static Engine? ownOfThread;
+
+    /// <summary>The engine the game talks to now: this thread's own while it has one, else the process's.</summary>
+    public static Engine Current => ownOfThread ?? shared;
 
     public IClock Clock { get; set; } = new SystemClock();
 
@@ -28,6 +34,12 @@ public sealed class Engine
 
     /// <summary>The app's private data folder (the save lives here).</summary>
     public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "quobble-data");
+
+    /// <summary>
+    /// Whether files written to the data folder are flushed to the disk before they replace the old ones.
+    /// Off only for a throwaway folder (a headless replay's), which no crash can make anyone read again.
+    /// </summary>
+    public bool FlushesToDisk { get; set; } = true;
 
     /// <summary>Why nothing may be written to the data folder, or null when it can be used.</summary>
     public string? DataFolderProblem { get; set; }
@@ -55,8 +67,34 @@ public sealed class Engine
 
     public static Engine Install(Engine engine)
     {
-        Current = engine;
+        if (ownOfThread != null)
+        {
+            ownOfThread = engine;
+        }
+        else
+        {
+            shared = engine;
+        }
         return engine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with <paramref name="engine"/> as this thread's own: what it installs
+    /// (a simulation's engine) stays on this thread, and other threads keep theirs. Independent replays can
+    /// so run side by side. Work handed to other threads from inside sees the process's engine.
+    /// </summary>
+    public static T OnThisThread<T>(Engine engine, Func<T> work)
+    {
+        var before = ownOfThread;
+        ownOfThread = engine;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            ownOfThread = before;
+        }
     }
 
     /// <summary>
@@ -84,6 +122,7 @@ public sealed class Engine
             Clock = running.Clock,
             Log = running.Log,
             PersistentDataPath = running.PersistentDataPath,
+            FlushesToDisk = running.FlushesToDisk,
             DataFolderProblem = running.DataFolderProblem,
             ScreenWidth = running.ScreenWidth,
             ScreenHeight = running.ScreenHeight,

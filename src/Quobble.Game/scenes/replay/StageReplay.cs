@@ -27,6 +27,8 @@ public static class StageReplay
         var scenes = new SceneDirectory();
         StageScenes.Register(scenes, map);
         var sim = new Simulation(scenes);
+        // The replay's data folder is thrown away at its end: its saves need not wait for the disk.
+        sim.Engine.FlushesToDisk = false;
         // A long replay remembers no sounds, only counts them, so its memory stays flat.
         sim.Engine.Audio.Backend = new RecordingAudioBackend { KeepsHistory = false };
         try
@@ -69,6 +71,8 @@ public static class StageReplay
             catch (DirectoryNotFoundException)
             {
             }
+            // What is written after the replay (its ghost, by the sim verb) is kept for good.
+            sim.Engine.FlushesToDisk = true;
         }
     }
 }
