@@ -18,6 +18,7 @@ public class CommandLineTests
 
         var sim = CommandLine.Parse(new[] { "--data-dir", "d", "sim", "StageFearful3", "--mode", "FEARFUL_NINJA", "--track", "t.json" });
         Assert.Equal("sim", sim.Verb);
+        Assert.Equal(new[] { "--all", "--jobs", "4" }, CommandLine.Parse(new[] { "sim", "--all", "--jobs", "4" }).VerbArgs);
     }
 
     [Theory]
@@ -51,6 +52,12 @@ public class CommandLineTests
     [InlineData("sim", "StageFearful1", "--speed", "2")]
     [InlineData("sim", "StageFearful1", "--mode", "RECKLESS_NINJA")]
     [InlineData("sim", "--all", "--mode", "FEARFUL")]
+    [InlineData("sim", "--all", "--jobs")]
+    [InlineData("sim", "--all", "--jobs", "0")]
+    [InlineData("sim", "--all", "--jobs", "65")]
+    [InlineData("sim", "--all", "--jobs", "-2")]
+    [InlineData("sim", "--all", "--jobs", "two")]
+    [InlineData("sim", "--all", "--jobs", "2", "--jobs", "3")]
     public void BadArgumentsAreRefused(params string[] args)
     {
         Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

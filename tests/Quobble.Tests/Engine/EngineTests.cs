@@ -33,6 +33,30 @@ public class EngineTests
     }
 
     [Fact]
+    public void AThreadWithAnEngineOfItsOwnKeepsWhatItInstallsToItself()
+    {
+        var shared = Platform.Engine.Install(new Platform.Engine());
+        var own = new Platform.Engine();
+        Platform.Engine? seenByAWorker = null;
+        Simulation? inside = null;
+
+        var back = Platform.Engine.OnThisThread(own, () =>
+        {
+            Assert.Same(own, Platform.Engine.Current);
+            inside = new Simulation();
+            var worker = new Thread(() => seenByAWorker = Platform.Engine.Current);
+            worker.Start();
+            worker.Join();
+            return Platform.Engine.Current;
+        });
+
+        Assert.Same(inside!.Engine, back);
+        Assert.Same(shared, seenByAWorker);
+        Assert.Same(shared, Platform.Engine.Current);
+        Assert.Same(own.Assets, inside.Engine.Assets);
+    }
+
+    [Fact]
     public void CheckingASceneOffToTheSideLeavesNoTraceOnTheRunningEngine()
     {
         Resources.AssetRoot = RepoPaths.Assets;

@@ -44,9 +44,45 @@ public class SimVerbTests
         int maps = Directory.GetFiles(StagesFolder, "*.tmj").Length;
         Assert.Equal(maps * 2, results.Count);
         Assert.All(results, r => Assert.True(r.goalReached && !r.capped, $"{r.stage} {r.mode}"));
-        Assert.Equal(results.Count, results.Select(r => (r.stage, r.mode)).Distinct().Count());
+        var expectedOrder = SceneNames.Stages
+            .Where(s => File.Exists(StageScenes.MapPath(StagesFolder, s)))
+            .SelectMany(s => s.StartsWith("StageFearful", StringComparison.Ordinal) ? new[] { (s, "FEARFUL"), (s, "FEARFUL_NINJA") } : new[] { (s, "RECKLESS"), (s, "RECKLESS_NINJA") });
+        Assert.Equal(expectedOrder, results.Select(r => (r.stage, r.mode)));
         Assert.Equal("", stderr.ToString());
     }
+
+    [Fact]
+    public void ReplaysSideBySideComeOutAsEachAloneBitForBit()
+    {
+        Resources.AssetRoot = RepoPaths.Assets;
+        // Every stage in both modes, twice, on more workers than the list has stages: the same stage runs
+        // beside itself and beside every other.
+        var once = SceneNames.Stages.Where(s => File.Exists(StageScenes.MapPath(StagesFolder, s)))
+            .SelectMany(s => s.StartsWith("StageFearful", StringComparison.Ordinal)
+                ? new[] { (s, GameMode.FEARFUL), (s, GameMode.FEARFUL_NINJA) }
+                : new[] { (s, GameMode.RECKLESS), (s, GameMode.RECKLESS_NINJA) })
+            .ToList();
+        var replays = once.Concat(once).ToList();
+
+        var together = ReplayBatch.Run(StagesFolder, replays, workers: 8).ToList();
+
+        Assert.Equal(replays, together.Select(o => (o.Stage, o.Mode)));
+        foreach (var (stage, mode) in once)
+        {
+            var alone = StageReplay.Run(StagesFolder, stage, mode, null, out GhostRun? aloneRun);
+            foreach (var side in together.Where(o => o.Stage == stage && o.Mode == mode))
+            {
+                Assert.Equal(Timeless(alone), Timeless(side.Result!));
+                Assert.Equal(Steps(aloneRun), Steps(side.WinningRun));
+            }
+        }
+    }
+
+    /// <summary>The printed line without the one figure that is measured rather than played.</summary>
+    private static string Timeless(ReplayResult r) => JsonSerializer.Serialize(r with { stepsPerSecond = 0 });
+
+    private static (float, float, float)[] Steps(GhostRun? run) =>
+        Enumerable.Range(0, run!.Count).Select(i => (run.PositionAt(i).X, run.PositionAt(i).Y, run.RotationAt(i))).ToArray();
 
     [Fact]
     public void AModeOfTheOtherFamilyIsRefused()

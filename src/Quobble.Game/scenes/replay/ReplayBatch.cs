@@ -12,8 +12,8 @@ namespace Quobble.Game;
 /// </summary>
 public static class ReplayBatch
 {
-    /// <summary>A replay's result, or the refusal of its map or scene.</summary>
-    public sealed record Outcome(string Stage, GameMode Mode, ReplayResult? Result, Exception? Refusal);
+    /// <summary>A replay's result and its winning life (null when not won), or the refusal of its map or scene.</summary>
+    public sealed record Outcome(string Stage, GameMode Mode, ReplayResult? Result, GhostRun? WinningRun, Exception? Refusal);
 
     /// <summary>Workers for <paramref name="replays"/> replays: one a core, never more than there are replays.</summary>
     public static int DefaultWorkers(int replays) => Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, replays));
@@ -67,15 +67,16 @@ public static class ReplayBatch
     {
         try
         {
-            return (new Outcome(stage, mode, StageReplay.Run(stagesFolder, stage, mode), null), null);
+            var result = StageReplay.Run(stagesFolder, stage, mode, null, out GhostRun? run);
+            return (new Outcome(stage, mode, result, run, null), null);
         }
         catch (Exception e) when (e is StageFileException or SceneLoadException)
         {
-            return (new Outcome(stage, mode, null, e), null);
+            return (new Outcome(stage, mode, null, null, e), null);
         }
         catch (Exception e)
         {
-            return (new Outcome(stage, mode, null, e), ExceptionDispatchInfo.Capture(e));
+            return (new Outcome(stage, mode, null, null, e), ExceptionDispatchInfo.Capture(e));
         }
     }
 }
