@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Running;
 using Quobble.Bench;
 
+if (args.Length > 0 && args[0] == "replays")
+{
+    return ReplaySpeed.Run(args[1..], Console.Out);
+}
 if (args.Length > 0 && args[0] == "soak")
 {
     return Soak.Run(args);

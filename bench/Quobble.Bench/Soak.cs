@@ -116,7 +116,7 @@ public static class Soak
         return (GC.GetTotalMemory(true), self.WorkingSet64);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
