@@ -7,8 +7,9 @@ namespace Quobble.Platform;
 /// </summary>
 public static class UiTree
 {
-    // Main thread only, as the whole UI is.
-    private static readonly List<Canvas> scratchCanvases = new();
+    // One a thread: the game's UI lives on its main thread, but headless replays run side by side.
+    [ThreadStatic]
+    private static List<Canvas>? scratchCanvases;
 
     public static void GatherCanvases(Scene scene, List<Canvas> into)
     {
@@ -45,7 +46,7 @@ public static class UiTree
     public static void GatherInteractableButtons(Scene scene, List<Button> into)
     {
         into.Clear();
-        var canvases = scratchCanvases;
+        var canvases = scratchCanvases ??= new();
         GatherCanvases(scene, canvases);
         foreach (var canvas in canvases)
         {
@@ -57,7 +58,7 @@ public static class UiTree
     public static void GatherFocusScopes(Scene scene, List<FocusScope> into)
     {
         into.Clear();
-        var canvases = scratchCanvases;
+        var canvases = scratchCanvases ??= new();
         GatherCanvases(scene, canvases);
         foreach (var canvas in canvases)
         {
