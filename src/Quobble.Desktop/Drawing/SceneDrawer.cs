@@ -57,7 +57,8 @@ public sealed class SceneDrawer
                     }
                     End();
                     var fill = polygon.Fill == null ? null : textures.Get(polygon.Fill);
-                    polygons.Draw(polygon, view, fill, viewportWidth, viewportHeight);
+                    var top = polygon.Surface == null ? null : textures.Get(polygon.Surface);
+                    polygons.Draw(polygon, view, fill, top, viewportWidth, viewportHeight);
                     break;
             }
             LastDrawCount++;
