@@ -16,6 +16,16 @@ public sealed class SceneDrawer
     private readonly SpriteBatch batch;
     private readonly TextureCache textures;
     private readonly PolygonDrawer polygons;
+
+    private static readonly SamplerState WrapAcross = new()
+    {
+        Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Wrap, AddressV = TextureAddressMode.Clamp,
+    };
+
+    private static readonly SamplerState WrapDown = new()
+    {
+        Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Wrap,
+    };
     private readonly RenderQueue queue = new();
     private SamplerState? current;
 
@@ -57,7 +67,8 @@ public sealed class SceneDrawer
                     }
                     End();
                     var fill = polygon.Fill == null ? null : textures.Get(polygon.Fill);
-                    polygons.Draw(polygon, view, fill, viewportWidth, viewportHeight);
+                    var top = polygon.Surface == null ? null : textures.Get(polygon.Surface);
+                    polygons.Draw(polygon, view, fill, top, viewportWidth, viewportHeight);
                     break;
             }
             LastDrawCount++;
@@ -82,8 +93,12 @@ public sealed class SceneDrawer
         XnaRectangle source;
         if (sr.DrawMode == SpriteDrawMode.Tiled)
         {
-            Begin(SamplerState.LinearWrap);
             Vector2 tile = sr.Sprite!.WorldSize;
+            // Wrapping only along an axis the picture repeats on: on the other, the sampler would blend the
+            // picture's far edge (an outline, say) into its near one and draw a seam along a strip or a corner.
+            bool acrossX = size.X > tile.X * 1.001f;
+            bool acrossY = size.Y > tile.Y * 1.001f;
+            Begin(acrossX ? (acrossY ? SamplerState.LinearWrap : WrapAcross) : (acrossY ? WrapDown : SamplerState.LinearClamp));
             int w = Math.Max(1, (int)MathF.Round(texture.Width * size.X / tile.X));
             int h = Math.Max(1, (int)MathF.Round(texture.Height * size.Y / tile.Y));
             source = new XnaRectangle(0, 0, w, h);

@@ -43,8 +43,9 @@ public static class ScenePreloader
                     case Image { Sprite: { } picture }:
                         Add(picture);
                         break;
-                    case PolygonRenderer { Fill: { } fill }:
-                        Add(fill);
+                    case PolygonRenderer polygon:
+                        Add(polygon.Fill);
+                        Add(polygon.Surface);
                         break;
                     case Button button:
                         Add(button.SpriteState.HighlightedSprite);

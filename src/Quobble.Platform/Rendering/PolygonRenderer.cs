@@ -5,6 +5,8 @@ namespace Quobble.Platform;
 /// <summary>
 /// A filled polygon for ramps and odd-shaped ground: the fill picture repeats inside the outline at its
 /// own world size (anchored to the world, so neighbouring pieces line up), and an outline is drawn round it.
+/// With a <see cref="Surface"/> picture, the edges that face up carry that picture as a band instead of the
+/// outline (see <see cref="PolygonSurface"/>).
 /// </summary>
 public sealed class PolygonRenderer : Renderer
 {
@@ -18,6 +20,9 @@ public sealed class PolygonRenderer : Renderer
     public IReadOnlyList<int> Triangles => triangles;
 
     public Sprite? Fill { get; set; }
+
+    /// <summary>The ground's top strip, laid along the walkable edges at its own world size.</summary>
+    public Sprite? Surface { get; set; }
 
     /// <summary>Tint of the fill (the fill colour itself when there is no picture).</summary>
     public Color Color { get; set; } = Color.White;

@@ -31,5 +31,7 @@ public class StageLoadFallbackTests
         Assert.Equal(endsIn, sim.Scene.Name);
         Assert.Contains(sim.Log.Warnings, w => w.Contains(failing));
         Assert.Single(sim.Log.Warnings);
+        // Only a stage tells the player; the menus failing is the build's fault, for the log.
+        Assert.Equal(SceneNames.IsStage(failing) ? 1 : 0, sim.Host.Notices.Count);
     }
 }

@@ -256,6 +256,30 @@ public class SelectScreenTests
     }
 
     [Theory]
+    [InlineData(Language.English, "Stage 2 could not be opened.")]
+    [InlineData(Language.Español, "No se pudo abrir el nivel 2.")]
+    [InlineData(Language.Galego, "Non se puido abrir o nivel 2.")]
+    public void A_stage_whose_map_cannot_be_opened_says_so_on_the_select_screen(Language language, string notice)
+    {
+        var f = new MenuFixture(language, MenuFixture.Unlocked(GameMode.FEARFUL, 3));
+        // No maps in this folder: every stage scene fails as a stage missing from a build would.
+        StageScenes.Register(f.Scenes, Path.Combine(Path.GetTempPath(), "quobble-no-maps-" + Guid.NewGuid().ToString("N")));
+        StageLoadFallback.Attach(f.Sim.Runtime);
+        ConfigSelectStage.setGameInfo(GameMode.FEARFUL, 0);
+        f.Open("SelectStageMenu");
+        f.Sim.Host.Notices.Clear();
+
+        f.Click("Stage2");
+        f.Sim.Frames(4);
+
+        Assert.Equal("SelectStageMenu", f.Scene.Name);
+        Assert.Equal(notice, Assert.Single(f.Sim.Host.Notices));
+        Assert.Contains(f.Sim.Log.Warnings, w => w.Contains("StageFearful2"));
+        Assert.True(f.Object("SelectStages").ActiveSelf);
+        Assert.False(f.Object("Loading").ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(Language.English, "Loading")]
     [InlineData(Language.Español, "Cargando")]
     [InlineData(Language.Galego, "Cargando")]

@@ -124,4 +124,37 @@ public class LaserTests
         f.Sim.Seconds(0.3);
         Assert.Equal(to, laser.state);
     }
+
+    /// <summary>A 3-unit laser with its top at y 6 on a 12-unit map, with or without a roof whose underside is at <paramref name="roof"/>.</summary>
+    [Theory]
+    [InlineData(6f, 0f)]     // the plate holds on to the roof it touches
+    [InlineData(8f, 2f)]     // a rod up to the roof above
+    [InlineData(null, 26f)]  // nothing above: a rod on out of sight past the map's top
+    public void ALaserHangsFromTheGroundAboveItOrFromARodUpToIt(float? roof, float rod)
+    {
+        SceneObject? built = null;
+        TrapPlacer.Stage((scene, ball) =>
+        {
+            var objects = new List<MapObject>();
+            if (roof is { } r)
+            {
+                objects.Add(TrapPlacer.MapObject("Platform", new Vector2(0, r + 0.5f), new Vector2(4, 1)));
+            }
+            var ctx = new StageContext(scene, new StageMap("StageFearful3.tmj", "StageFearful3", new Vector2(40, 12), objects, new()));
+            built = StageClasses.Build(ctx, TrapPlacer.MapObject("Laser", new Vector2(0, 4.5f), new Vector2(0.5f, 3)));
+        });
+        var look = built!.Children.Single(c => c.Name.EndsWith("/look", StringComparison.Ordinal)).GetComponent<SpriteRenderer>()!;
+        Assert.Equal(SpriteDrawMode.Tiled, look.DrawMode);
+        var mount = built.Children.SingleOrDefault(c => c.Name.EndsWith("/mount", StringComparison.Ordinal));
+        if (rod == 0)
+        {
+            Assert.Null(mount);
+            return;
+        }
+        var sr = mount!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(rod, sr.Size.Y, 3);
+        Assert.Equal(6f, mount.Position.Y - sr.Size.Y / 2, 3);
+        Assert.True(sr.SortingOrder < StageLayers.Ground, "the rod goes in behind the ground it hangs from");
+        Assert.Empty(mount.Components.OfType<Collider>());
+    }
 }

@@ -5,14 +5,13 @@ using Quobble.ArtGen.Shapes;
 
 namespace Quobble.ArtGen.Art;
 
-/// <summary>The stage select screen: background, title plate, tiles, arrows and the loading view.</summary>
+/// <summary>The stage select screen: background, tiles, arrows and the loading view.</summary>
 public static class SelectArt
 {
     public static void Draw(AssetSink sink)
     {
         const string s = "Images/UI/Select";
         sink.Save($"{s}/background", Background(), "stage select background", "\"SelectStageMenu\" scene", true);
-        sink.Save($"{s}/title_plate", TitlePlate(), "plate behind the mode title label", "ConfigSelectStage (textMode)");
         sink.Save($"{s}/tile", Tile(false), "stage tile, near white so the passed tint (243, 225, 168) shows", "StageSelect (imageButton)", true);
         sink.Save($"{s}/tile_press", Tile(true), "stage tile, pressed", "StageSelect (button)");
         sink.Save($"{s}/arrow_back", Ui.IconButton(160, Palette.Teal, false, (x, y, z) => Icons.Arrow(x, y, z, false)), "previous page arrow", "ArrowBackButton", true);
@@ -39,17 +38,6 @@ public static class SelectArt
         var hill = Terrain.Below(-10, 1930, 1090, Terrain.Waves(1000, (22f, 700f, 0.3f)));
         c.Fill(hill.Grow(6), Palette.Outline, 0.5f);
         c.Fill(hill, Linear.Vertical(970, 1080, Palette.Grass, Palette.GrassDeep));
-        return c;
-    }
-
-    private static Canvas TitlePlate()
-    {
-        var c = new Canvas(960, 170);
-        var plate = new RoundRect(20, 14, 940, 140, 56);
-        c.Shadow(plate.Grow(7), 0, 8, 14, Palette.Shadow);
-        c.Fill(plate.Grow(7), Palette.Outline);
-        c.Fill(plate, Linear.Vertical(14, 140, Palette.Purple.Shade(-0.15f), Palette.Purple.Shade(0.2f)));
-        c.Fill(plate.Grow(-8).Minus(plate.Move(0, 28)), Rgba.White, 0.3f, 10);
         return c;
     }
 

@@ -11,14 +11,17 @@ public static class TimedTrapArt
     public static void Draw(AssetSink sink)
     {
         const string l = "Images/Traps/Laser";
-        sink.Save($"{l}/laser_off", Laser(0, 0), "laser emitter, beam off (0.5 × 4 units)", "Laser (Laser controller, Off)");
+        sink.Save($"{l}/laser_off", Laser(0, 0), "laser emitter under its ceiling plate, beam off (0.5 units wide; shown from the top for the laser's height)", "Laser (Laser controller, Off)");
+        sink.Save($"{l}/laser_rod", Rod(), "steel rod a laser hangs from, tiles vertically", "Laser (mount)");
         for (var i = 0; i < 2; i++)
         {
-            sink.Save($"{l}/laser_warm_{i}", Laser(1, i), $"laser warming up: thin flickering guide, harmless, frame {i + 1} of 2", "Laser (WarmUp)", i == 0);
+            var warm = Laser(1, i);
+            sink.Save($"{l}/laser_warm_{i}", warm, $"laser warming up: thin flickering guide, harmless, frame {i + 1} of 2", "Laser (WarmUp)", i == 0, Top(warm, 512));
         }
         for (var i = 0; i < 3; i++)
         {
-            sink.Save($"{l}/laser_on_{i}", Laser(2, i), $"laser burning: red-hot beam, frame {i + 1} of 3", "Laser (On)", i == 0);
+            var on = Laser(2, i);
+            sink.Save($"{l}/laser_on_{i}", on, $"laser burning: red-hot beam, frame {i + 1} of 3", "Laser (On)", i == 0, Top(on, 512));
         }
         sink.Save(new Controller("Laser", "Off")
             .Add(new Clip("Off", 1f, true, $"{l}/laser_off"))
@@ -49,16 +52,21 @@ public static class TimedTrapArt
             .Then("FlippingDown", "SpikesDown"));
     }
 
+    /// <summary>
+    /// The emitter hangs from a ceiling plate at the top of the picture, at its own size; below it the beam runs
+    /// 16 units down. The scene shows the picture from the top for the laser's height, so the head never stretches.
+    /// </summary>
     /// <param name="phase">0 off, 1 warming up, 2 burning</param>
     private static Canvas Laser(int phase, int frame)
     {
         const int w = 64;
-        const int h = 512;
+        const int h = LaserHeight;
+        const float beamTop = 40f;
         var c = new Canvas(w, h);
         const float cx = w / 2f;
         if (phase == 1)
         {
-            for (var y = 70f + frame * 14; y < h - 10; y += 28)
+            for (var y = beamTop + 8 + frame * 14; y < h; y += 28)
             {
                 c.Fill(new Segment(cx, y, cx, y + 12, 4), Palette.Hot, 0.75f);
             }
@@ -66,18 +74,54 @@ public static class TimedTrapArt
         if (phase == 2)
         {
             var wobble = frame switch { 0 => 0f, 1 => 2f, _ => -1.5f };
-            c.Fill(new RoundRect(cx - 22 - wobble, 50, cx + 22 + wobble, h - 4, 20), Palette.Danger, 0.45f, 18);
-            c.Fill(new RoundRect(cx - 11 - wobble / 2, 52, cx + 11 + wobble / 2, h - 6, 10), new Linear(cx - 11, 0, cx + 11, 0, new Stops((0f, Palette.Danger), (0.5f, Palette.HotGlow), (1f, Palette.Danger))));
-            c.Fill(new RoundRect(cx - 3, 56, cx + 3, h - 10, 3), Rgba.White, 0.9f);
-            c.Fill(new Circle(cx, h - 12, 14 + frame * 2), Palette.HotGlow, 0.7f, 8);
+            c.Fill(new RoundRect(cx - 22 - wobble, beamTop - 4, cx + 22 + wobble, h + 40, 20), Palette.Danger, 0.45f, 18);
+            c.Fill(new RoundRect(cx - 11 - wobble / 2, beamTop - 2, cx + 11 + wobble / 2, h + 20, 10), new Linear(cx - 11, 0, cx + 11, 0, new Stops((0f, Palette.Danger), (0.5f, Palette.HotGlow), (1f, Palette.Danger))));
+            c.Fill(new RoundRect(cx - 3, beamTop, cx + 3, h + 20, 3), Rgba.White, 0.9f);
         }
-        var housing = new RoundRect(6, 4, w - 6, 50, 12);
+        var plate = new RoundRect(3, -8, w - 3, 7, 4);
+        Look.Flat(c, plate, Palette.Steel, 3.5f);
+        c.Fill(new RoundRect(3, 3, w - 3, 7, 0).And(plate), Palette.SteelDeep);
+        foreach (var x in new[] { 11f, w - 11f })
+        {
+            c.Fill(new Circle(x, 1.5f, 3f), Palette.SteelDeep);
+            c.Fill(new Circle(x - 0.8f, 0.8f, 1.2f), Rgba.White, 0.7f);
+        }
+        Look.Flat(c, new RoundRect(cx - 9, 8, cx + 9, 16, 2), Palette.SteelDeep, 3.5f);
+        var housing = new RoundRect(8, 15, w - 8, 36, 9);
         Look.Body(c, housing, Palette.SteelDeep, 4);
-        var lens = new Circle(cx, 50, 11);
+        c.Fill(new RoundRect(16, 20, w - 16, 25, 2.5f), phase == 0 ? Palette.StarOff : Palette.Danger);
+        var lens = new Circle(cx, 37, 8);
         c.Fill(lens.Grow(4), Palette.Outline);
         c.Fill(lens, phase == 0 ? Palette.Plum : phase == 1 ? Palette.Hot : Palette.HotGlow);
-        c.Fill(new Circle(cx - 3, 46, 3), Rgba.White, 0.8f);
-        c.Fill(new RoundRect(14, 14, w - 14, 22, 4), phase == 0 ? Palette.StarOff : Palette.Danger);
+        c.Fill(new Circle(cx - 2.5f, 34, 2.5f), Rgba.White, 0.8f);
+        return c;
+    }
+
+    private static Canvas Top(Canvas src, int rows)
+    {
+        var c = new Canvas(src.Width, rows);
+        for (var y = 0; y < rows; y++)
+        {
+            c.CopyRow(src, y, y);
+        }
+        return c;
+    }
+
+    /// <summary>Pixels of the laser pictures: 16 units, taller than any laser a stage holds.</summary>
+    private const int LaserHeight = 2048;
+
+    /// <summary>The steel rod a laser in the open hangs from, up to the ground above it or out of sight.</summary>
+    private static Canvas Rod()
+    {
+        const int w = 64;
+        const int h = 128;
+        var c = new Canvas(w, h) { WrapY = true };
+        var rod = new RoundRect(25, -20, w - 25, h + 20, 0);
+        c.Fill(rod.Grow(3.5f), Palette.Outline);
+        c.Fill(rod, new Linear(25, 0, w - 25, 0, new Stops((0f, Palette.SteelDeep), (0.4f, Palette.Steel), (1f, Palette.SteelDeep))));
+        var collar = new RoundRect(20, 54, w - 20, 70, 3);
+        Look.Flat(c, collar, Palette.SteelDeep, 3.5f);
+        c.Fill(new RoundRect(23, 57, w - 23, 60, 1.5f), Rgba.White, 0.35f);
         return c;
     }
 

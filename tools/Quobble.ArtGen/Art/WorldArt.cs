@@ -18,18 +18,13 @@ public static class WorldArt
         foreach (var f in new[] { Fearful, Reckless })
         {
             var p = $"Images/World/Ground/{f.Name}";
-            sink.Save($"{p}_top", Top(f), "ground top edge, tiles horizontally (0.5 unit high)", "Platform (scene builder)", true);
+            sink.Save($"{p}_top", Top(f), "grass lip along the top, tiles horizontally (0.5 unit high; clear below the lip, over the fill)", "Platform, the walkable edges of ramps and polygons (scene builder)", true);
             sink.Save($"{p}_fill", FillTile(f, 256, 256, true), "ground fill, tiles both ways", "Platform (scene builder)", true);
-            sink.Save($"{p}_bottom", Bottom(f), "ground bottom edge, tiles horizontally", "Platform (scene builder)");
-            sink.Save($"{p}_left", Side(f, false), "ground left edge, tiles vertically", "Platform (scene builder)");
-            sink.Save($"{p}_right", Side(f, true), "ground right edge, tiles vertically", "Platform (scene builder)");
-            sink.Save($"{p}_top_left", Corner(f, false), "ground top-left corner cap", "Platform (scene builder)");
-            sink.Save($"{p}_top_right", Corner(f, true), "ground top-right corner cap", "Platform (scene builder)");
-            foreach (var (w, h) in new[] { (2, 1), (4, 1), (2, 2) })
-            {
-                sink.Save($"{p}_ramp_left_{w}x{h}", Ramp(f, w * 128, h * 128, false), $"slope {w} × {h} units rising to the right (the ball is pushed left)", "RampLeft (scene builder)", w == 2 && h == 1);
-                sink.Save($"{p}_ramp_right_{w}x{h}", Ramp(f, w * 128, h * 128, true), $"slope {w} × {h} units rising to the left (the ball is pushed right)", "RampRight (scene builder)");
-            }
+            sink.Save($"{p}_bottom", Bottom(f), "ground bottom outline and shade, tiles horizontally (clear, over the fill)", "Platform (scene builder)");
+            sink.Save($"{p}_left", Side(f, false), "ground left outline and shade, tiles vertically (clear, over the fill)", "Platform (scene builder)");
+            sink.Save($"{p}_right", Side(f, true), "ground right outline and shade, tiles vertically (clear, over the fill)", "Platform (scene builder)");
+            sink.Save($"{p}_top_left", Corner(f, false), "ground top-left corner: the lip rounding into the left side", "Platform (scene builder)");
+            sink.Save($"{p}_top_right", Corner(f, true), "ground top-right corner: the lip rounding into the right side", "Platform (scene builder)");
         }
         sink.Save("Images/World/Hazard/spikes_up", Spikes(0), "row of red-hot spikes pointing up, tiles horizontally", "DamageTrap (scene builder)", true);
         sink.Save("Images/World/Hazard/spikes_down", Spikes(1), "spikes pointing down, tiles horizontally", "DamageTrap (scene builder)");
@@ -88,46 +83,66 @@ public static class WorldArt
         return c;
     }
 
-    private static Func<float, float> LipEdge(Family f) =>
-        Terrain.Waves(30, (4f, 64f, 0f), (2f, 32f, 0.3f));
+    /// <summary>
+    /// The ground pictures share one grass (or moss) lip and one set of side bands. Only the lip and the outlines
+    /// are opaque: the soil or stone under and between them is the fill tile, which the scene lays over the whole
+    /// block from <see cref="FillTop"/> down, so strips, caps and sides meet without a seam. The lip's waves repeat
+    /// every 64 px (half a unit), so a strip of any whole number of half units joins its caps.
+    /// </summary>
+    private static Func<float, float> LipEdge() =>
+        Terrain.Waves(32, (4f, 64f, 0f), (2f, 32f, 0.3f));
+
+    /// <summary>Where the fill starts below the block's top, in pixels: above the lip's lowest edge everywhere.</summary>
+    private const float FillTop = 24f;
+
+    private const float TopOutline = 5f;
+    private const float SideOutline = 7f;
+
+    private static void Lip(Canvas c, Family f, Shape clip, Shape outer, float x0, float x1, int tufts)
+    {
+        var lip = new RoundRect(x0 - 8, -10, x1 + 8, 80, 0).Minus(Terrain.Below(x0 - 40, x1 + 40, 90, LipEdge())).And(clip);
+        c.Fill(lip.Grow(4).And(outer), Palette.Outline);
+        c.Fill(lip, new Paints.Linear(0, 5, 0, 36, Stops.Two(f.Top.Shade(-0.2f), f.TopDeep)));
+        c.Fill(lip.And(new RoundRect(x0 - 40, 9, x1 + 40, 14, 0)), Rgba.White, 0.35f, 4);
+        for (var i = 0; i < tufts; i++)
+        {
+            var x = x0 + i * 32 + 10 + Noise.Hash(i, 7, f.Seed) * 12;
+            var y = 22 + Noise.Hash(i, 8, f.Seed) * 4;
+            if (f.Stone)
+            {
+                c.Fill(new Circle(x, y, 2.5f).And(lip.Grow(-3)), Rgba.White, 0.4f);
+            }
+            else
+            {
+                c.Fill(new Arc(x, y + 6, 6, 200, 340, 3).And(lip.Grow(-2)), f.TopDeep.Shade(0.2f), 0.6f);
+            }
+        }
+    }
 
     private static Canvas Top(Family f)
     {
         const int w = 256;
         const int h = 64;
         var c = new Canvas(w, h) { WrapX = true };
-        c.Fill(new RoundRect(-8, 0, w + 8, h + 2, 0), FillPaint(f, w, 256));
-        Speckle(c, f, w, h, f.Stone ? 2 : 4, 44);
-        var edge = LipEdge(f);
-        var lip = new RoundRect(-8, 0, w + 8, 80, 0).Minus(Terrain.Below(-40, w + 40, 90, edge));
-        c.Fill(lip.Grow(4), Palette.Outline);
-        c.Fill(lip, new Paints.Linear(0, 5, 0, 34, Stops.Two(f.Top.Shade(-0.2f), f.TopDeep)));
-        Band(c, new RoundRect(-40, 9, w + 40, 14, 0), Rgba.White, 0.35f, 4);
-        for (var i = 0; i < 8; i++)
-        {
-            var x = i * 32 + 10 + Noise.Hash(i, 7, f.Seed) * 12;
-            var y = 20 + Noise.Hash(i, 8, f.Seed) * 4;
-            if (f.Stone)
-            {
-                c.Fill(new Circle(x, y, 2.5f), Rgba.White, 0.4f);
-            }
-            else
-            {
-                c.Fill(new Arc(x, y + 6, 6, 200, 340, 3), f.TopDeep.Shade(0.2f), 0.6f);
-            }
-        }
-        c.Fill(new RoundRect(-8, 0, w + 8, 5, 0), Palette.Outline);
+        var all = new RoundRect(-8, 0, w + 8, h + 8, 0);
+        Lip(c, f, all, all, 0, w, 8);
+        c.Fill(new RoundRect(-8, 0, w + 8, TopOutline, 0), Palette.Outline);
         return c;
     }
+
+    /// <summary>The band that shades a side of the block, laid over the fill.</summary>
+    private static Shape SideBand(float inner, bool right) =>
+        right ? new RoundRect(inner - 18 + SideOutline, -400, inner, 400, 0) : new RoundRect(inner, -400, inner + 18 - SideOutline, 400, 0);
+
+    private static Rgba SideShade(Family f, bool right) => right ? f.FillDeep : f.Fill.Shade(-0.3f);
 
     private static Canvas Bottom(Family f)
     {
         const int w = 256;
         const int h = 32;
         var c = new Canvas(w, h) { WrapX = true };
-        c.Fill(new RoundRect(-2, -2, w + 2, h - 6, 0), FillPaint(f, w, 256));
-        Band(c, new RoundRect(-40, h - 18, w + 40, h - 6, 0), f.FillDeep, 0.6f, 10);
-        c.Fill(new RoundRect(-2, h - 7, w + 2, h, 0), Palette.Outline);
+        Band(c, new RoundRect(-40, h - 18, w + 40, h - SideOutline, 0), f.FillDeep, 0.6f, 10);
+        c.Fill(new RoundRect(-2, h - SideOutline, w + 2, h, 0), Palette.Outline);
         return c;
     }
 
@@ -136,46 +151,24 @@ public static class WorldArt
         const int w = 32;
         const int h = 256;
         var c = new Canvas(w, h) { WrapY = true };
-        var fill = right ? new RoundRect(-2, -2, w - 6, h + 2, 0) : new RoundRect(6, -2, w + 2, h + 2, 0);
-        c.Fill(fill, FillPaint(f, 256, h));
-        var shade = right ? new RoundRect(w - 18, -2, w - 6, h + 2, 0) : new RoundRect(6, -2, 18, h + 2, 0);
-        Band(c, shade.Scale(1, 2, 0, h / 2f), right ? f.FillDeep : f.Fill.Shade(-0.3f), 0.5f, 10);
-        c.Fill(right ? new RoundRect(w - 7, -2, w, h + 2, 0) : new RoundRect(0, -2, 7, h + 2, 0), Palette.Outline);
+        Band(c, SideBand(right ? w - SideOutline : SideOutline, right), SideShade(f, right), 0.5f, 10);
+        c.Fill(right ? new RoundRect(w - SideOutline, -2, w, h + 2, 0) : new RoundRect(0, -2, SideOutline, h + 2, 0), Palette.Outline);
         return c;
     }
 
+    /// <summary>A top corner: the lip rounds over the block's corner into the side's outline and band.</summary>
     private static Canvas Corner(Family f, bool right)
     {
         const int s = 64;
+        const float r = 20f;
         var c = new Canvas(s, s);
-        var box = right ? new RoundRect(-30, 4, s - 6, s + 30, 26) : new RoundRect(6, 4, s + 30, s + 30, 26);
-        c.Fill(box.Grow(4), Palette.Outline);
-        c.Fill(box, FillPaint(f, 256, 256));
-        var lip = box.And(new RoundRect(-40, -10, s + 40, 32, 0));
-        c.Fill(lip, new Paints.Linear(0, 8, 0, 34, Stops.Two(f.Top.Shade(-0.15f), f.TopDeep)));
-        c.Fill(box.And(new RoundRect(-40, 28, s + 40, 34, 0)), Palette.Outline, 0.9f);
-        c.Fill(box.Grow(-4).And(new RoundRect(-40, 8, s + 40, 16, 0)), Rgba.White, 0.3f, 4);
-        return c;
-    }
-
-    private static Canvas Ramp(Family f, int w, int h, bool risingLeft)
-    {
-        var c = new Canvas(w, h);
-        const float o = 4f;
-        var tri = risingLeft
-            ? new Polygon(o, o + 2, w + 2, h + 2, o, h + 2)
-            : new Polygon(w - o, o + 2, w - o, h + 2, -2, h + 2);
-        c.Fill(tri.Grow(o), Palette.Outline);
-        c.Fill(tri, FillPaint(f, 256, 256));
-        var len = MathF.Sqrt(w * w + h * h);
-        var nx = h / len;
-        var ny = w / len;
-        var shift = 24f;
-        var inner = risingLeft ? tri.Move(-nx * shift, ny * shift) : tri.Move(nx * shift, ny * shift);
-        c.Fill(tri.Minus(inner), new Paints.Solid(f.TopDeep));
-        var innerTop = risingLeft ? tri.Move(-nx * 8, ny * 8) : tri.Move(nx * 8, ny * 8);
-        c.Fill(tri.Minus(innerTop), f.Top.Shade(-0.1f));
-        c.Fill(inner.Ring(4).And(tri), Palette.Outline, 0.85f);
+        var outer = right ? new RoundRect(-60, 0, s, s + 60, r) : new RoundRect(0, 0, s + 60, s + 60, r);
+        var inner = right
+            ? new RoundRect(-60, TopOutline, s - SideOutline, s + 60, r - TopOutline)
+            : new RoundRect(SideOutline, TopOutline, s + 60, s + 60, r - TopOutline);
+        Band(c, SideBand(right ? s - SideOutline : SideOutline, right).And(outer), SideShade(f, right), 0.5f, 10);
+        Lip(c, f, inner, outer, 0, s, 2);
+        c.Fill(outer.Minus(inner), Palette.Outline);
         return c;
     }
 

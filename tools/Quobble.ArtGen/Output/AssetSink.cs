@@ -16,8 +16,11 @@ public sealed class AssetSink(string assetsRoot)
 
     public IReadOnlyList<Controller> Controllers => controllers;
 
-    /// <summary>Saves a picture at its resource path ("Images/UI/ic_star" becomes Images/UI/ic_star.png).</summary>
-    public void Save(string resourcePath, Canvas c, string what, string usedBy, bool onSheet = false)
+    /// <summary>
+    /// Saves a picture at its resource path ("Images/UI/ic_star" becomes Images/UI/ic_star.png). A very tall
+    /// picture can show on the sheet as <paramref name="sheetView"/>, the part the game mostly shows.
+    /// </summary>
+    public void Save(string resourcePath, Canvas c, string what, string usedBy, bool onSheet = false, Canvas? sheetView = null)
     {
         if (!written.Add(resourcePath))
         {
@@ -29,6 +32,7 @@ public sealed class AssetSink(string assetsRoot)
         index.Add(new IndexEntry(resourcePath, c.Width, c.Height, what, usedBy));
         if (onSheet)
         {
+            c = sheetView ?? c;
             var scale = MathF.Min(1f, 240f / MathF.Max(c.Width, c.Height));
             sheet.Add((resourcePath, c.Shrunk(Math.Max(1, (int)(c.Width * scale)), Math.Max(1, (int)(c.Height * scale)))));
         }

@@ -8,7 +8,13 @@ public static class GroundBuilder
 {
     private const float TopStrip = 0.5f;
     private const float Edge = 0.25f;
+
+    /// <summary>The fill starts this far below a block's top, under the grass lip, clear of its rounded corners.</summary>
+    private const float FillTop = 0.1875f;
     private const float Skirt = 12f;
+
+    /// <summary>The art's outline colour (#2B2140), the one the ground pictures draw round their sides.</summary>
+    private static readonly Color GroundOutline = new(0x2B / 255f, 0x21 / 255f, 0x40 / 255f);
 
     private static readonly MapField<bool> Visible = Field.Bool("visible", true);
     private static readonly MapField<string> Look = Field.Choice("look", "spikes_up",
@@ -128,16 +134,21 @@ public static class GroundBuilder
         }
     }
 
-    /// <summary>A block of ground: tiled fill, a grassy top with rounded ends, thin sides and bottom.</summary>
+    /// <summary>
+    /// A block of ground: the tiled fill over the whole block but its very top, the grass strip with its rounded
+    /// corners over it, thin sides and bottom. The strips are clear but for their lip, outline and shade, so the
+    /// one fill shows through all of them and no tile edge shows.
+    /// </summary>
     private static void DressBlock(StageContext ctx, SceneObject obj, Vector2 size, float skirt)
     {
         string s = "Images/World/Ground/" + ctx.Style + "_";
         float top = MathF.Min(TopStrip, size.Y);
         float halfW = size.X / 2;
         float halfH = size.Y / 2;
+        float fillH = MathF.Max(size.Y - FillTop, 0) + skirt;
+        Tile(ctx, obj, s + "fill", new Vector2(0, halfH - MathF.Min(FillTop, size.Y) - fillH / 2), new Vector2(size.X, fillH), StageLayers.Ground);
         float bodyH = size.Y - top + skirt;
         float bodyY = halfH - top - bodyH / 2;
-        Tile(ctx, obj, s + "fill", new Vector2(0, bodyY), new Vector2(size.X, bodyH), StageLayers.Ground);
         if (bodyH > Edge)
         {
             Tile(ctx, obj, s + "left", new Vector2(-halfW + Edge / 2, bodyY), new Vector2(Edge, bodyH), StageLayers.GroundEdge);
@@ -162,8 +173,11 @@ public static class GroundBuilder
         var poly = obj.AddComponent<PolygonRenderer>();
         poly.SetPoints(points);
         poly.Fill = ctx.Picture("Images/World/Ground/" + ctx.Style + "_fill");
-        poly.OutlineColor = ctx.Style == "fearful" ? new Color(0.27f, 0.62f, 0.2f) : new Color(0.16f, 0.55f, 0.5f);
-        poly.OutlineWidth = 0.14f;
+        // Slopes and odd shapes wear the same grass (or moss) strip as flat ground on the edges that face up,
+        // and the ground's dark outline elsewhere.
+        poly.Surface = ctx.Picture("Images/World/Ground/" + ctx.Style + "_top");
+        poly.OutlineColor = GroundOutline;
+        poly.OutlineWidth = 0.055f;
         poly.SortingOrder = StageLayers.Ground;
     }
 

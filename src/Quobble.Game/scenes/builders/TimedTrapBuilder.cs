@@ -36,7 +36,9 @@ public static class TimedTrapBuilder
         TrapParts.Body(obj, BodyType.Dynamic);
         var beam = TrapParts.Collider(obj, new Vector2(BeamWidth, MathF.Max(o.Size.Y - EmitterCap, 0.1f)), new Vector2(0, -EmitterCap / 2), trigger: true);
         beam.Enabled = false;
-        TrapParts.AnimatedChild(ctx, obj, "Laser", o.Size);
+        // Shown from its top for the laser's height, so the emitter keeps its shape on a laser of any length.
+        TrapParts.AnimatedChild(ctx, obj, "Laser", o.Size).DrawMode = SpriteDrawMode.Tiled;
+        Mount(ctx, obj, o);
         var laser = obj.AddComponent<Laser>();
         laser.player = TrapParts.Sound(obj, Music.volumeSoundLaser);
         laser.laserOff = ctx.Clip("Sounds/laser_off");
@@ -48,6 +50,64 @@ public static class TimedTrapBuilder
         laser.velocity = LaserVelocity.Of(o);
         laser.transMovement = LaserSlide.Of(o);
         return obj;
+    }
+
+    /// <summary>Ground this far above a laser's top is close enough for its ceiling plate to hold on to.</summary>
+    private const float MountReach = 0.05f;
+
+    /// <summary>How far a rod with no ground above it runs on past the map's top, out of sight.</summary>
+    private const float RodBeyondMap = 20f;
+
+    /// <summary>
+    /// A laser hangs from the ground above it, or from a steel rod up to it (or out of sight above the map).
+    /// The rod is drawn behind the ground, so it disappears into the rock it hangs from.
+    /// </summary>
+    private static void Mount(StageContext ctx, SceneObject laser, MapObject o)
+    {
+        float top = o.Center.Y + o.Size.Y / 2;
+        float ceiling = ctx.Map.Size.Y + RodBeyondMap;
+        foreach (var g in ctx.Map.Objects)
+        {
+            if (g.Class is not ("Platform" or "RampLeft" or "RampRight") || !Spans(g, o.Center.X, out float bottom))
+            {
+                continue;
+            }
+            if (bottom >= top - MountReach && bottom < ceiling)
+            {
+                ceiling = bottom;
+            }
+        }
+        float length = ceiling - top;
+        if (length <= MountReach)
+        {
+            return;
+        }
+        var rod = ctx.Scene.CreateObject(laser.Name + "/mount", laser);
+        rod.LocalPosition = new Vector2(0, o.Size.Y / 2 + length / 2);
+        var sr = rod.AddComponent<SpriteRenderer>();
+        sr.Sprite = ctx.Picture("Images/Traps/Laser/laser_rod");
+        sr.DrawMode = SpriteDrawMode.Tiled;
+        sr.Size = new Vector2(o.Size.X, length);
+        sr.SortingOrder = StageLayers.Ground - 1;
+    }
+
+    /// <summary>Whether a piece of ground reaches over <paramref name="x"/>, and its lowest point there (bounding box).</summary>
+    private static bool Spans(MapObject g, float x, out float bottom)
+    {
+        bottom = 0;
+        if (g.Shape == MapShape.Rectangle && g.Rotation == 0)
+        {
+            bottom = g.Center.Y - g.Size.Y / 2;
+            return MathF.Abs(g.Center.X - x) < g.Size.X / 2;
+        }
+        if (g.Shape == MapShape.Polygon && g.Rotation == 0 && g.Points.Count > 0)
+        {
+            float x0 = g.Points.Min(p => p.X) + g.Origin.X;
+            float x1 = g.Points.Max(p => p.X) + g.Origin.X;
+            bottom = g.Points.Min(p => p.Y) + g.Origin.Y;
+            return x > x0 && x < x1;
+        }
+        return false;
     }
 
     public static SceneObject Chalk(StageContext ctx, MapObject o)
