@@ -81,6 +81,12 @@ public static class Program
         {
             return refused;
         }
+        if (SceneNames.IsStage(scene))
+        {
+            // A stage opened straight from the command line on a first start still finds its record in
+            // the save, as it does behind the menus, so its win and its deaths count.
+            SaveDataHelper.initSaveData();
+        }
 
         PrefetchPictures(scenes, scene);
         SolutionGhosts.maker = SolutionMaker.Start;

@@ -100,6 +100,22 @@ public class MovingPlatformTests
         Assert.Equal(home.Y, mobile.rb.Position.Y);
     }
 
+    [Theory]
+    [InlineData(-1.2f, false)]
+    [InlineData(-0.9f, true)]
+    [InlineData(1.2f, false)]
+    public void OnlyABallWithItsCentreOverThePlatformStartsIt(float fromCentre, bool starts)
+    {
+        // The platform is 2 wide: at 1.2 from its centre the ball rests on the end with its centre past it.
+        var home = new Vector2(5, 3);
+        var (f, mobile) = Place<Mobile>("Mobile", home, PlatformSize, null,
+            ("type", "RIGHT"), ("velocityX", 20f), ("maxVelocityX", 2.5f), ("travel", 3f));
+        f.Body.BodyType = BodyType.Kinematic;
+        f.Ball.setPositionBall(OnTop(home) + new Vector2(fromCentre, -0.05f));
+        f.Sim.Seconds(0.2);
+        Assert.Equal(starts, mobile.active);
+    }
+
     [Fact]
     public void ABallThatDiesRidingAPlatformRespawnsWithoutItsSpeed()
     {

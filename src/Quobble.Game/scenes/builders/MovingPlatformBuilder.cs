@@ -171,9 +171,13 @@ public static class MovingPlatformBuilder
         return obj;
     }
 
-    /// <summary>The trigger over a platform's top that feels the ball standing on it.</summary>
+    /// <summary>
+    /// The trigger over a platform's top that feels the ball standing on it. It stops a ball's radius short
+    /// of either end: a ball resting on an end with its centre past the edge is not carried, so it must
+    /// not start the platform and be left behind.
+    /// </summary>
     private static void TopSkin(SceneObject obj, Vector2 size) =>
-        TrapParts.Collider(obj, new Vector2(MathF.Max(size.X - 0.1f, 0.1f), Skin), new Vector2(0, size.Y / 2 + Skin / 2 - 0.05f), trigger: true);
+        TrapParts.Collider(obj, new Vector2(MathF.Max(size.X - 2 * WorldBuilder.BallRadius, 0.1f), Skin), new Vector2(0, size.Y / 2 + Skin / 2 - 0.05f), trigger: true);
 
     /// <summary>
     /// The path's legs: "vx vy dy; ...", each a velocity and the height, relative to the platform's place,
