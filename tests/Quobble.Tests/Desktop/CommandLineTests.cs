@@ -63,11 +63,27 @@ public class CommandLineTests
         Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
     }
 
+    /// <summary>Bad options, and a stage whose map is not built yet while one is still missing.</summary>
+    public static TheoryData<string[], string> RefusedCommandLines()
+    {
+        var data = new TheoryData<string[], string>
+        {
+            { new[] { "--frames", "-3" }, "--frames" },
+            { new[] { "--scene", "Nowhere" }, "unknown scene \"Nowhere\"" },
+        };
+        string stages = Path.Combine(Quobble.Tests.Stages.RepoPaths.Assets, "stages");
+        string? missing = Enumerable.Range(1, 20).Select(n => $"StageReckless{n}")
+            .FirstOrDefault(name => !File.Exists(Path.Combine(stages, name + ".tmj")));
+        if (missing != null)
+        {
+            data.Add(new[] { "--stage", missing }, "not available yet");
+            data.Add(new[] { "sim", missing }, "not available yet");
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(new[] { "--frames", "-3" }, "--frames")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "unknown scene \"Nowhere\"")]
-    [InlineData(new[] { "--stage", "StageReckless19" }, "not available yet")]
-    [InlineData(new[] { "sim", "StageReckless19" }, "not available yet")]
+    [MemberData(nameof(RefusedCommandLines))]
     public void TheProgramPrintsOneErrorLineAndTheUsageAndExitsWithTwo(string[] args, string message)
     {
         var stdout = new StringWriter();
