@@ -47,16 +47,7 @@ public static class MainMenuBuilder
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("GameEvents").AddComponent<GameEvents>();
-        var setup = scene.CreateObject("Setup");
-        setup.AddComponent<SaveDataManager>();
-        setup.AddComponent<LanguageSetup>();
-        setup.AddComponent<GameManager>();
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<MenuCamera>();
+        MenuUi.AddBusSetupAndCamera(scene);
 
         var music = scene.CreateObject("Music");
         var source = music.AddComponent<AudioSource>();

@@ -16,6 +16,21 @@ public static class MenuUi
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>What both menu scenes open with, in this order: the bus, the save and language setup, the camera.</summary>
+    public static void AddBusSetupAndCamera(Scene scene)
+    {
+        scene.CreateObject("GameEvents").AddComponent<GameEvents>();
+        var setup = scene.CreateObject("Setup");
+        setup.AddComponent<SaveDataManager>();
+        setup.AddComponent<LanguageSetup>();
+        setup.AddComponent<GameManager>();
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<MenuCamera>();
+    }
+
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var o = scene.CreateObject(name);

@@ -13,16 +13,7 @@ public static class SelectStageBuilder
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("GameEvents").AddComponent<GameEvents>();
-        var setup = scene.CreateObject("Setup");
-        setup.AddComponent<SaveDataManager>();
-        setup.AddComponent<LanguageSetup>();
-        setup.AddComponent<GameManager>();
-
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<MenuCamera>();
+        MenuUi.AddBusSetupAndCamera(scene);
 
         // Started here only when the game opens on this screen; otherwise the music that plays goes on.
         var music = scene.CreateObject("Music");
