@@ -139,6 +139,8 @@ public class Player : BallBase
         }
     }
 
+    private readonly List<RaycastHit> rideHits = new();
+
     /// <summary>
     /// The horizontal speed of the moving platform right under the ball, so the tilt steers the ball over the
     /// platform and a ball left alone rides along with it instead of being held still while it slides away.
@@ -147,7 +149,8 @@ public class Player : BallBase
     {
         var own = shape ??= GetComponent<CircleCollider>();
         float reach = (own?.WorldRadius ?? 0.4f) + RideReach;
-        foreach (var hit in Scene.Physics.RaycastAll(Body.Position, new Vector2(0, -1), reach))
+        Scene.Physics.RaycastAll(Body.Position, new Vector2(0, -1), reach, rideHits);
+        foreach (var hit in rideHits)
         {
             if (hit.Collider.IsTrigger || hit.Collider == own)
             {

@@ -20,6 +20,7 @@ public sealed class WallSpikes : Component
 
     /// <summary>The line of sight has no end; this is longer than any stage.</summary>
     private const float SightLength = 10000f;
+    private readonly List<RaycastHit> sightHits = new();
 
     public WallSpikesType type;
     public WallSpikesMaterial material;
@@ -76,7 +77,8 @@ public sealed class WallSpikes : Component
         var origin = new Vector2(p.X + size.X * 0.5f, p.Y - size.Y);
         var direction = type == WallSpikesType.RIGHT ? Vector2.UnitX : -Vector2.UnitX;
         bool seen = false;
-        foreach (var hit in Physics.RaycastAll(origin, direction, SightLength))
+        Physics.RaycastAll(origin, direction, SightLength, sightHits);
+        foreach (var hit in sightHits)
         {
             if (hit.Collider.Tag == Player.TAG)
             {

@@ -544,20 +544,36 @@ public sealed class PhysicsWorld : IDisposable
 
     public RaycastHit[] RaycastAll(Vector2 origin, Vector2 direction, float distance)
     {
+        RaycastAll(origin, direction, distance, rayHits);
+        return rayHits.Count == 0 ? Array.Empty<RaycastHit>() : rayHits.ToArray();
+    }
+
+    /// <summary>
+    /// The same hits, nearest first, written into <paramref name="results"/> (cleared first), so a query made
+    /// every physics step allocates nothing.
+    /// </summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit> results)
+    {
+        results.Clear();
         if (direction.LengthSquared() < 1e-12f || distance <= 0)
         {
-            return Array.Empty<RaycastHit>();
+            return 0;
         }
         Sync();
         Vector2 dir = Vector2.Normalize(direction);
         Vector2 end = origin + dir * distance;
-        rayHits.Clear();
+        rayResults = results;
         rayDistance = distance;
         world.RayCast(onRayHit, ToAether(origin), ToAether(end));
-        var hits = rayHits.ToArray();
-        Array.Sort(hits, (x, y) => x.Fraction.CompareTo(y.Fraction));
-        return hits;
+        rayResults = null;
+        results.Sort(ByFraction);
+        return results.Count;
     }
+
+    private static readonly Comparison<RaycastHit> ByFraction = (x, y) => x.Fraction.CompareTo(y.Fraction);
+
+    /// <summary>Where the ray cast under way writes its hits.</summary>
+    private List<RaycastHit>? rayResults;
 
     private float rayDistance;
 
@@ -565,7 +581,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (fixture.Tag is Collider c)
         {
-            rayHits.Add(new RaycastHit(c, FromAether(point), FromAether(normal), fraction * rayDistance, fraction));
+            rayResults?.Add(new RaycastHit(c, FromAether(point), FromAether(normal), fraction * rayDistance, fraction));
         }
         return 1f;
     }
