@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Quobble [--data-dir DIR] [--scene NAME | --stage NAME [--mode MODE] | --scene SelectStageMenu --mode MODE]\n" +
-        "               [--screenshot FILE --frames N] [--frames N] [--stats]\n" +
+        "               [--screenshot FILE --frames N] [--frames N] [--stats] [--slow F]\n" +
         "       Quobble [--data-dir DIR] save show | save export FILE | save import FILE\n" +
         "       Quobble [--data-dir DIR] sim NAME [--mode MODE] [--track FILE] [--ghost FILE]\n" +
         "       Quobble [--data-dir DIR] sim --all [--jobs N]\n" +
@@ -18,7 +18,8 @@ public static class CommandLine
         "                       (with --stage, sim, or --scene SelectStageMenu for that mode's select screen)\n" +
         "  --screenshot FILE    write the window's picture as PNG after --frames N frames, then exit\n" +
         "  --frames N           render N frames, then exit\n" +
-        "  --stats              print frame-time percentiles (update and draw) at exit";
+        "  --stats              print frame-time percentiles (update and draw) at exit\n" +
+        "  --slow F             play F times slower (1 to 10), timers included, for playtesting by hand";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +50,9 @@ public static class CommandLine
                 case "--stats":
                     options = options with { Stats = true };
                     break;
+                case "--slow":
+                    options = options with { Slow = SlowFactor(Value(args, ref i, a)) };
+                    break;
                 case "save":
                 case "sim":
                     return Verb(options, a, args.Skip(i + 1).ToList());
@@ -61,7 +65,7 @@ public static class CommandLine
 
     private static LaunchOptions Verb(LaunchOptions options, string verb, List<string> rest)
     {
-        if (options.Scene != null || options.Stage != null || options.ScreenshotFile != null || options.Frames != null || options.Stats)
+        if (options.Scene != null || options.Stage != null || options.ScreenshotFile != null || options.Frames != null || options.Stats || options.Slow != null)
         {
             throw new CommandLineException($"the verb {verb} takes no window options");
         }
@@ -143,6 +147,10 @@ public static class CommandLine
         {
             throw new CommandLineException("--screenshot needs --frames N");
         }
+        if (o.Slow != null && o.Frames != null)
+        {
+            throw new CommandLineException("--slow plays by the wall clock; it does not go with --frames");
+        }
         if (o.Mode != null && o.Stage != null && !ModeFitsStage(o.Mode, o.Stage))
         {
             throw new CommandLineException($"mode {o.Mode} does not play {o.Stage}");
@@ -167,6 +175,11 @@ public static class CommandLine
         int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
             : throw new CommandLineException($"{option} needs a whole number above 0, not \"{text}\"");
+
+    private static double SlowFactor(string text) =>
+        double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out double f) && f >= 1 && f <= 10
+            ? f
+            : throw new CommandLineException($"--slow needs a number from 1 to 10, not \"{text}\"");
 
     private static string CheckStage(string name) =>
         SceneNames.IsStage(name) ? name : throw new CommandLineException($"unknown stage \"{name}\"");

@@ -85,6 +85,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             simulatedClock = new SimulationClock(DateTime.Now);
             Application.Clock = simulatedClock;
         }
+        else if (options.Slow is double slow)
+        {
+            // Slow motion for playtesting: frames come slower and every game clock moves one frame's worth per
+            // frame, so timers, animations and physics all stay in step with each other.
+            Application.Random = new SeededRandom((ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.ProcessId << 32);
+            simulatedClock = new SimulationClock(DateTime.Now);
+            Application.Clock = simulatedClock;
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds * slow);
+        }
         else
         {
             // A played game differs from launch to launch (the completion jingle, for one); counted runs

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>A playtesting aid: the whole game, timers included, runs this many times slower; null plays at speed.</summary>
+    public double? Slow { get; init; }
+
     /// <summary>"save" or "sim" when a verb was given.</summary>
     public string? Verb { get; init; }
 

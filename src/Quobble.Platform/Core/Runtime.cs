@@ -98,6 +98,8 @@ public sealed class Runtime
             throw e as SceneLoadException ?? new SceneLoadException(name, e.Message, e);
         }
         UnloadScene(previous);
+        // A new scene starts on a fresh step phase, so a stage plays the same whichever way it was opened.
+        Time.Accumulator = 0;
         foreach (var p in persistent)
         {
             AdoptPersistent(scene, p);

@@ -10,6 +10,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/q", "--stage", "StageReckless20", "--mode", "RECKLESS_NINJA", "--screenshot", "a.png", "--frames", "60", "--stats" });
         Assert.Equal(("/tmp/q", "StageReckless20", "RECKLESS_NINJA", "a.png", 60, true), (o.DataDir, o.Stage, o.Mode, o.ScreenshotFile, o.Frames, o.Stats));
+        Assert.Equal(2.5, CommandLine.Parse(new[] { "--stage", "StageFearful1", "--slow", "2.5" }).Slow);
 
         var save = CommandLine.Parse(new[] { "save", "export", "out.json", "--data-dir", "d" });
         Assert.Equal("save", save.Verb);
@@ -47,6 +48,11 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--stats", "save", "show")]
+    [InlineData("--slow", "0.5")]
+    [InlineData("--slow", "11")]
+    [InlineData("--slow", "fast")]
+    [InlineData("--slow", "2", "--frames", "10")]
+    [InlineData("--slow", "2", "save", "show")]
     [InlineData("sim")]
     [InlineData("sim", "StageNowhere")]
     [InlineData("sim", "StageFearful1", "--speed", "2")]

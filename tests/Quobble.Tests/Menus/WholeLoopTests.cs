@@ -62,7 +62,7 @@ public class WholeLoopTests
     /// The game's last two stages: from stage 19's tile through its goal, on to stage 20, through its goal,
     /// and the next-stage button after the mode's last stage leads to the select screen on stage 20's page.
     /// </summary>
-    [Fact(Skip = "until StageReckless19 and StageReckless20 exist")]
+    [Fact]
     public void After_the_last_stage_of_a_mode_next_leads_to_the_select_screen_on_its_page()
     {
         var f = new MenuFixture(Language.English, MenuFixture.Unlocked(GameMode.RECKLESS, 19));
