@@ -8,11 +8,18 @@ namespace Quobble.Platform;
 /// Awake at creation (every object of a scene before any Start), Start just before the first frame
 /// update, Update every frame, FixedUpdate every physics step, LateUpdate after the frame's updates,
 /// and the trigger, contact, overlay, app and pointer notifications. Inactive objects and disabled
-/// components get none of them.
+/// components get none of them. Overrides of the per-frame calls (Update, FixedUpdate, LateUpdate,
+/// OnOverlay) never call the base method: it is empty, and marks the call as one the runtime may skip.
 /// </summary>
 public abstract class Component
 {
     private bool enabled = true;
+
+    /// <summary>
+    /// The per-frame calls this component's class leaves empty. The empty defaults below mark themselves here
+    /// the first time they run, so the runtime's frame passes skip them from then on without a hierarchy walk.
+    /// </summary>
+    internal FrameCalls EmptyCalls { get; private set; }
 
     internal SceneObject? SceneObjectOrNull { get; set; }
 
@@ -82,14 +89,17 @@ public abstract class Component
 
     protected virtual void Update()
     {
+        EmptyCalls |= FrameCalls.Update;
     }
 
     protected virtual void FixedUpdate()
     {
+        EmptyCalls |= FrameCalls.FixedUpdate;
     }
 
     protected virtual void LateUpdate()
     {
+        EmptyCalls |= FrameCalls.LateUpdate;
     }
 
     protected virtual void OnDisable()
@@ -119,6 +129,7 @@ public abstract class Component
     /// <summary>Immediate-mode drawing: add labels to the overlay for this frame.</summary>
     protected virtual void OnOverlay(Overlay overlay)
     {
+        EmptyCalls |= FrameCalls.Overlay;
     }
 
     protected virtual void OnApplicationPause(bool paused)

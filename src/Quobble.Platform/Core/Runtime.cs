@@ -430,7 +430,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if ((c.EmptyCalls & FrameCalls.Update) == 0 && c.Started && c.IsActiveAndEnabled)
             {
                 c.CallUpdate();
             }
@@ -442,7 +442,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if ((c.EmptyCalls & FrameCalls.LateUpdate) == 0 && c.Started && c.IsActiveAndEnabled)
             {
                 c.CallLateUpdate();
             }
@@ -453,7 +453,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if ((c.EmptyCalls & FrameCalls.Overlay) == 0 && c.Started && c.IsActiveAndEnabled)
             {
                 c.CallOnOverlay(Overlay);
             }
@@ -490,7 +490,7 @@ public sealed class Runtime
             for (int i = 0; i < count; i++)
             {
                 var c = live[i];
-                if (c.Started && c.IsActiveAndEnabled)
+                if ((c.EmptyCalls & FrameCalls.FixedUpdate) == 0 && c.Started && c.IsActiveAndEnabled)
                 {
                     c.CallFixedUpdate();
                 }
