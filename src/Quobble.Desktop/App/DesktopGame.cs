@@ -107,6 +107,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Quobble";
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => input.KeyWentDown(e.Key);
     }
 
     /// <summary>The install check running beside the window; what it finds is logged as soon as it is done.</summary>

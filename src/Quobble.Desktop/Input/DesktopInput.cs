@@ -29,6 +29,9 @@ public sealed class DesktopInput
     private GamePadState previousPad;
     private MouseState previousMouse;
 
+    /// <summary>Keys that went down since the last frame, so a tap shorter than a frame still counts.</summary>
+    private readonly HashSet<Keys> tapped = new();
+
     /// <summary>F11 went down this frame.</summary>
     public bool FullScreenPressed { get; private set; }
 
@@ -37,9 +40,25 @@ public sealed class DesktopInput
 
     public float Tilt => tilt.Value;
 
+    /// <summary>The window saw a key go down (called from its key events, between frames).</summary>
+    public void KeyWentDown(Keys key)
+    {
+        lock (tapped)
+        {
+            tapped.Add(key);
+        }
+    }
+
     public void Update(float seconds, Scene scene, XnaRectangle viewport, bool windowActive)
     {
-        var keys = windowActive ? Keyboard.GetState() : default;
+        var keys = windowActive ? WithTaps(Keyboard.GetState(), tapped) : default;
+        if (!windowActive)
+        {
+            lock (tapped)
+            {
+                tapped.Clear();
+            }
+        }
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
         var mouse = windowActive ? Mouse.GetState() : previousMouse;
 
@@ -135,6 +154,37 @@ public sealed class DesktopInput
         if (Pressed(keys, Keys.Enter) || Pressed(keys, Keys.Space) || PadPressed(pad, Buttons.A))
         {
             events.Submit();
+        }
+    }
+
+    /// <summary>
+    /// The keyboard as polled, with any key that went down and came up again since the last frame counted as
+    /// still down, so a quick tap on a slow frame is not lost. Only a frame with taps builds a new state.
+    /// </summary>
+    internal static KeyboardState WithTaps(KeyboardState polled, HashSet<Keys> tapped)
+    {
+        lock (tapped)
+        {
+            bool missed = false;
+            foreach (var k in tapped)
+            {
+                missed |= !polled.IsKeyDown(k);
+            }
+            if (!missed)
+            {
+                tapped.Clear();
+                return polled;
+            }
+            var down = new List<Keys>(polled.GetPressedKeys());
+            foreach (var k in tapped)
+            {
+                if (!down.Contains(k))
+                {
+                    down.Add(k);
+                }
+            }
+            tapped.Clear();
+            return new KeyboardState(down.ToArray(), polled.CapsLock, polled.NumLock);
         }
     }
 

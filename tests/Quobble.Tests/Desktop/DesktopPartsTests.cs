@@ -29,6 +29,19 @@ public class DesktopPartsTests
     }
 
     [Fact]
+    public void AKeyTappedBetweenTwoFramesCountsAsDownForOneFrame()
+    {
+        var tapped = new HashSet<Microsoft.Xna.Framework.Input.Keys> { Microsoft.Xna.Framework.Input.Keys.Escape };
+        var held = new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.Left);
+
+        var frame = DesktopInput.WithTaps(held, tapped);
+        Assert.True(frame.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.Escape));
+        Assert.True(frame.IsKeyDown(Microsoft.Xna.Framework.Input.Keys.Left));
+        Assert.Empty(tapped);
+        Assert.False(DesktopInput.WithTaps(held, tapped).IsKeyDown(Microsoft.Xna.Framework.Input.Keys.Escape));
+    }
+
+    [Fact]
     public void HeldKeysEaseTheTiltInAndOutWithoutOvershoot()
     {
         var tilt = new TiltEmulator();
