@@ -166,7 +166,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ToggleFullScreen();
         }
         screenshotWanted |= input.ScreenshotPressed;
-        simulatedClock?.Advance(FrameSeconds);
+        // In slow motion the clock also stands still while the game is paused, so a playtester who pauses to
+        // look resumes exactly where they stopped; a counted run keeps moving as before.
+        simulatedClock?.Advance(options.Slow != null && Platform.GameTime.TimeScale == 0 ? 0 : FrameSeconds);
         double real = frameWatch.IsRunning && simulatedClock == null ? frameWatch.Elapsed.TotalSeconds : FrameSeconds;
         frameWatch.Restart();
         rt.Frame(FrameSeconds, real);
