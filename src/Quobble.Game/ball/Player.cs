@@ -123,7 +123,10 @@ public class Player : BallBase
 
     private void offsetMovement()
     {
-        float r = offsetReduce;
+        // Over a moving deck the ball's speed over the deck dies as fast as the gentlest tilt builds it: the
+        // deck takes the ball along, so a ball braked or dropped onto it comes to ride it instead of being
+        // left behind while the deck speeds up under it.
+        float r = carriedVelocityX != 0f ? limitVelocity * 0.4f / 10f : offsetReduce;
         float v = Body.Velocity.X - carriedVelocityX;
         if (v < -r)
         {
@@ -144,6 +147,7 @@ public class Player : BallBase
     /// <summary>
     /// The horizontal speed of the moving platform right under the ball, so the tilt steers the ball over the
     /// platform and a ball left alone rides along with it instead of being held still while it slides away.
+    /// Only a platform made to be ridden carries the ball: a ram's shaft or a hazard ball slides beneath it.
     /// </summary>
     private float rideVelocityX()
     {
@@ -156,13 +160,10 @@ public class Player : BallBase
             {
                 continue;
             }
-            if (hit.Collider.Tag is QUOBBLE or QUOBBLE_WHITE)
-            {
-                // A hazard ball is no platform: a ball that rolled up onto one is not carried along by it.
-                return 0f;
-            }
             var ground = hit.Collider.AttachedRigidbody;
-            return ground != null && ground != rb && ground.BodyType != BodyType.Static ? ground.Velocity.X : 0f;
+            bool rideable = ground != null && ground != rb && ground.BodyType != BodyType.Static
+                && hit.Collider.SceneObject.GetComponentInParent<IRideable>() != null;
+            return rideable ? ground!.Velocity.X : 0f;
         }
         return 0f;
     }

@@ -7,7 +7,7 @@ namespace Quobble.Game;
 /// A platform that, once the ball stands on it, travels out to one side and back home (or keeps going when
 /// it loops); or one that keeps sinking. It moves by force in the physics step, its speed capped.
 /// </summary>
-public sealed class Mobile : Component
+public sealed class Mobile : Component, IRideable
 {
     public MobileType type;
     public Vector2 velocity;

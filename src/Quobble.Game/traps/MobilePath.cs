@@ -7,7 +7,7 @@ namespace Quobble.Game;
 /// A platform that waits until the ball lands on it, then goes down a list of legs, each with its own
 /// velocity until it reaches the leg's height, and after the last leg jumps home to wait again.
 /// </summary>
-public sealed class MobilePath : Component
+public sealed class MobilePath : Component, IRideable
 {
     public Vector2[] velocity = Array.Empty<Vector2>();
     public float[] pathY = Array.Empty<float>();

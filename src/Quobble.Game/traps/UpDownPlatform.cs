@@ -4,7 +4,7 @@ using Quobble.Platform;
 namespace Quobble.Game;
 
 /// <summary>A platform that shuttles up and down between its start and another height, turning a step after each end.</summary>
-public sealed class UpDownPlatform : Component
+public sealed class UpDownPlatform : Component, IRideable
 {
     /// <summary>Which way the platform sets off from its start.</summary>
     public enum Type

@@ -38,7 +38,13 @@ public sealed class PhysicsWorld : IDisposable
         onRayHit = OnRayHit;
         world.ContactManager.BeginContact = onBegin;
         world.ContactManager.EndContact = onEnd;
+        world.ContactManager.ContactFilter = MayTouch;
     }
+
+    /// <summary>A body on rails never touches still scenery; every other pair is left to the groups.</summary>
+    private static bool MayTouch(Fixture a, Fixture b) =>
+        !(a.Body.Tag is Rigidbody { OnRails: true } && b.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        && !(b.Body.Tag is Rigidbody { OnRails: true } && a.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static);
 
     public Vector2 Gravity { get; set; } = Physics.DefaultGravity;
 

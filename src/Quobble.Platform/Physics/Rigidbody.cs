@@ -51,6 +51,12 @@ public sealed class Rigidbody : Component
     /// </summary>
     public RigidbodyConstraints Constraints { get; set; }
 
+    /// <summary>
+    /// A body that runs on rails: it meets other moving bodies but passes through still scenery, so a dock or
+    /// a wall it lies flush against cannot hold it short of the end of its run.
+    /// </summary>
+    public bool OnRails { get; set; }
+
     public float Mass
     {
         get => mass;

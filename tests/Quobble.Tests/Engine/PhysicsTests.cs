@@ -338,4 +338,45 @@ public class PhysicsTests
             Assert.True(cart.Position.Y < 1, "the ball's weight pushes a free body down");
         }
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyOnRailsPassesThroughStillSceneryButStillBearsTheBall(bool onRails)
+    {
+        var sim = new Simulation();
+        Rigidbody? cart = null;
+        SceneObject? ball = null;
+        sim.Load("s", scene =>
+        {
+            var wall = scene.CreateObject("Wall");
+            wall.Position = new Vector2(3, 2);
+            wall.AddComponent<BoxCollider>().Size = new Vector2(1, 3);
+            var o = scene.CreateObject("Cart");
+            o.Position = new Vector2(0, 2);
+            cart = o.AddComponent<Rigidbody>();
+            cart.GravityScale = 0;
+            cart.FreezeRotation = true;
+            cart.Constraints = RigidbodyConstraints.FreezePositionY;
+            cart.OnRails = onRails;
+            o.AddComponent<BoxCollider>().Size = new Vector2(3, 0.5f);
+            ball = Ball(scene, new Vector2(0, 2.65f), 2.5f);
+        });
+        for (int i = 0; i < 100; i++)
+        {
+            cart!.Velocity = new Vector2(2, 0);
+            sim.Steps(1);
+            if (i == 20)
+            {
+                Assert.InRange(ball!.Position.Y, 2.6f, 2.7f);
+            }
+        }
+        if (onRails)
+        {
+            Assert.InRange(cart!.Position.X, 3.9f, 4.1f);
+        }
+        else
+        {
+            Assert.InRange(cart!.Position.X, 0.9f, 1.1f);
+        }
+    }
 }

@@ -156,6 +156,81 @@ public class MovingPlatformTests
     }
 
     [Fact]
+    public void ABallBrakedAsItBoardsAFerryComesToRideItInsteadOfRollingOffTheBack()
+    {
+        // A dock with its top at 0 and a 3-wide ferry beside it at the same height, over a drop.
+        Mobile? mobile = null;
+        var f = TrapPlacer.Stage((scene, ball) =>
+        {
+            TrapPlacer.Ground(scene, new Vector2(-5, -0.5f), new Vector2(10, 1));
+            mobile = TrapPlacer.Place(scene, ball, "Mobile", new Vector2(1.55f, -0.25f), new Vector2(3, 0.5f),
+                ("type", "RIGHT"), ("velocityX", 20f), ("maxVelocityX", 2.5f), ("travel", 4f)).GetComponent<Mobile>();
+        }, new Vector2(-4, 0.4f), ground: false);
+        f.Tilt(1);
+        while (f.Body.Position.X < 0.05f)
+        {
+            f.Sim.Steps(1);
+            Assert.True(f.Sim.Time.Time < 3, "the ball never reached the ferry");
+        }
+        // The player brakes as the ball rolls on, a little too long: the ball stops and turns back.
+        f.Tilt(-1);
+        f.Sim.Steps(13);
+        Assert.True(mobile!.active, "the ferry set off under the ball");
+        f.Tilt(0);
+        for (int i = 0; i < 100; i++)
+        {
+            f.Sim.Steps(1);
+            Assert.True(f.Body.Position.Y > 0.3f, $"the ball fell off the back of the ferry {i} steps after the brake");
+        }
+        Assert.InRange(f.Body.Velocity.X - mobile.rb!.Velocity.X, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void ABallOnARamsShaftIsNotCarriedAtTheRamsSpeed()
+    {
+        var (f, ram) = Place<Stick>("Stick", new Vector2(5, 2), new Vector2(4, 0.5f), new Vector2(4, 2.7f),
+            ("type", "STICK_RIGHT"), ("velocity", 3f), ("travel", 3f));
+        float fastestRam = 0;
+        float fastestBall = 0;
+        for (int i = 0; i < 60 && f.Body.Position.Y > 2; i++)
+        {
+            f.Sim.Steps(1);
+            fastestRam = MathF.Max(fastestRam, MathF.Abs(ram.rb!.Velocity.X));
+            fastestBall = MathF.Max(fastestBall, MathF.Abs(f.Body.Velocity.X));
+        }
+        Assert.True(fastestRam > 10, "the ram struck out under the ball");
+        Assert.InRange(fastestBall, 0f, 1f);
+    }
+
+    [Theory]
+    [InlineData("Mobile", 7f, "type", "LEFT", "loop", true)]
+    [InlineData("Stick", 2f, "type", "STICK_RIGHT", "velocity", 1f)]
+    public void APartFlushAgainstADockAtHomeKeepsShuttling(string className, float dockX, string f1, object v1, string f2, object v2)
+    {
+        // The part is 2 wide at x 5; the dock's side touches its home end.
+        var home = new Vector2(5, 3);
+        Rigidbody? body = null;
+        var f = TrapPlacer.Stage((scene, ball) =>
+        {
+            TrapPlacer.Ground(scene, new Vector2(dockX, 3), new Vector2(2, 0.5f));
+            body = TrapPlacer.Place(scene, ball, className, home, new Vector2(2, 0.5f), (f1, v1), (f2, v2), ("travel", 2f)).GetComponent<Rigidbody>();
+        });
+        int departures = 0;
+        bool atHome = true;
+        for (int i = 0; i < 400; i++)
+        {
+            f.Sim.Steps(1);
+            bool nowHome = MathF.Abs(body!.Position.X - home.X) < 0.1f;
+            if (atHome && !nowHome)
+            {
+                departures++;
+            }
+            atHome = nowHome;
+        }
+        Assert.True(departures >= 3, $"it set off {departures} times in 8 s");
+    }
+
+    [Fact]
     public void ASinkingPlatformSinksWithOrWithoutTheBallUntilARespawnPutsItBack()
     {
         var home = new Vector2(5, 6);

@@ -7,7 +7,8 @@ namespace Quobble.Game;
 /// <summary>
 /// What moves on its own body: platforms that travel, follow a path down or shuttle up and down, and the ram.
 /// Each body is held on its line of travel: the velocity-driven ones are kinematic (nothing pushes them),
-/// the force-driven ones are heavy dynamic bodies frozen on the axis they do not travel along.
+/// the force-driven ones are heavy dynamic bodies frozen on the axis they do not travel along and run on
+/// rails, so a dock or wall they lie flush against cannot hold them short of an end of their run.
 /// </summary>
 public static class MovingPlatformBuilder
 {
@@ -88,6 +89,7 @@ public static class MovingPlatformBuilder
             rb = TrapParts.Body(obj, BodyType.Dynamic);
             rb.Mass = MobileMass;
             rb.Constraints = RigidbodyConstraints.FreezePositionY;
+            rb.OnRails = true;
         }
         TrapParts.Collider(obj, o.Size);
         TopSkin(obj, o.Size);
@@ -145,6 +147,7 @@ public static class MovingPlatformBuilder
         var rb = TrapParts.Body(obj, BodyType.Dynamic);
         rb.Mass = StickMass;
         rb.Constraints = RigidbodyConstraints.FreezePositionY;
+        rb.OnRails = true;
         Vector2 size = o.Size;
         float bumper = MathF.Min(Bumper, size.X * 0.4f);
         // The solid shaft and base stop short of the striking end.
