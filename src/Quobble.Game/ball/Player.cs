@@ -40,6 +40,9 @@ public class Player : BallBase
     /// <summary>Horizontal speed of the moving body the ball stood on in the last step (0 on still ground or in the air).</summary>
     public float carriedVelocityX;
 
+    /// <summary>The platform the ball rode in the last step, if any.</summary>
+    private Rigidbody? deck;
+
     private CircleCollider? shape;
 
     protected override void Awake()
@@ -96,11 +99,14 @@ public class Player : BallBase
             s = Accelerometer.current.Acceleration.X;
         }
         acelerometer = s;
-        float carried = rideVelocityX();
-        if (carried == 0f && carriedVelocityX != 0f)
+        var under = rideProbe();
+        float carried = under?.Velocity.X ?? 0f;
+        if (under != deck)
         {
-            // Off the end of a moving platform the ball keeps the speed it had over the ground.
-            acelerationX += carriedVelocityX;
+            // Stepping on or off a moving platform the ball keeps the speed it had over the ground: only
+            // the part it rolls at over the deck is steered from now on.
+            acelerationX += carriedVelocityX - carried;
+            deck = under;
         }
         carriedVelocityX = carried;
         if (s >= -0.1f && s <= 0.1f)
@@ -145,11 +151,11 @@ public class Player : BallBase
     private readonly List<RaycastHit> rideHits = new();
 
     /// <summary>
-    /// The horizontal speed of the moving platform right under the ball, so the tilt steers the ball over the
-    /// platform and a ball left alone rides along with it instead of being held still while it slides away.
-    /// Only a platform made to be ridden carries the ball: a ram's shaft or a hazard ball slides beneath it.
+    /// The moving platform right under the ball's middle, so the tilt steers the ball over its deck and a ball
+    /// left alone rides along with it instead of being held still while it slides away. Only a platform made
+    /// to be ridden carries the ball: a ram's shaft or a hazard ball slides beneath it.
     /// </summary>
-    private float rideVelocityX()
+    private Rigidbody? rideProbe()
     {
         var own = shape ??= GetComponent<CircleCollider>();
         float reach = (own?.WorldRadius ?? 0.4f) + RideReach;
@@ -163,9 +169,9 @@ public class Player : BallBase
             var ground = hit.Collider.AttachedRigidbody;
             bool rideable = ground != null && ground != rb && ground.BodyType != BodyType.Static
                 && hit.Collider.SceneObject.GetComponentInParent<IRideable>() != null;
-            return rideable ? ground!.Velocity.X : 0f;
+            return rideable ? ground : null;
         }
-        return 0f;
+        return null;
     }
 
     private void incrementMovement(float sensorAcelerationX)
@@ -279,6 +285,7 @@ public class Player : BallBase
         acelerationX = 0f;
         // A ball that died riding a platform starts its new life with nothing of that ride.
         carriedVelocityX = 0f;
+        deck = null;
         Body.BodyType = BodyType.Dynamic;
         Body.GravityScale = 2.5f;
         if (sr != null)

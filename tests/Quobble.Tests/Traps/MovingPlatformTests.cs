@@ -186,6 +186,30 @@ public class MovingPlatformTests
     }
 
     [Fact]
+    public void ABallLandingOnAFerryKeepsItsSpeedOverTheGroundAndComesToRideIt()
+    {
+        var home = new Vector2(5, 3);
+        var (f, mobile) = Place<Mobile>("Mobile", home, new Vector2(3, 0.5f), null,
+            ("type", "RIGHT"), ("velocityX", 20f), ("maxVelocityX", 2.5f), ("travel", 8f), ("loop", true));
+        f.Sim.Seconds(1);
+        Assert.InRange(mobile.rb!.Velocity.X, 2.4f, 2.5f);
+        // Thrown forward at 6 over the ferry's back end, a little above it.
+        f.Ball.setPositionBall(mobile.rb.Position + new Vector2(-1.2f, 1.3f));
+        f.Ball.addForce(6);
+        float before = 0;
+        while (f.Ball.carriedVelocityX == 0)
+        {
+            before = f.Body.Velocity.X;
+            f.Sim.Steps(1);
+            Assert.True(f.Sim.Time.Time < 2, "the ball never landed");
+        }
+        Assert.InRange(f.Body.Velocity.X, before - 0.5f, before + 0.1f);
+        f.Sim.Seconds(1);
+        Assert.True(f.Body.Position.Y > 3.5f, "the ball slid off the ferry's front");
+        Assert.InRange(f.Body.Velocity.X - mobile.rb.Velocity.X, -0.1f, 0.1f);
+    }
+
+    [Fact]
     public void ABallOnARamsShaftIsNotCarriedAtTheRamsSpeed()
     {
         var (f, ram) = Place<Stick>("Stick", new Vector2(5, 2), new Vector2(4, 0.5f), new Vector2(4, 2.7f),
