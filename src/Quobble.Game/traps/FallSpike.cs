@@ -31,6 +31,9 @@ public sealed class FallSpike : Component
     public StateFallSpike state;
     public StateFallSpike oldState;
 
+    /// <summary>Set from the spike's first touch of ground on a drop until the next drop starts.</summary>
+    public bool sunk;
+
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody>();
@@ -50,6 +53,7 @@ public sealed class FallSpike : Component
     {
         destroySpike?.pauseTimer();
         state = StateFallSpike.DISABLE;
+        sunk = false;
         rb!.Position = initialPosition;
         rb.Velocity = Vector2.Zero;
         player?.PlayOneShot(soundFall);
@@ -101,6 +105,7 @@ public sealed class FallSpike : Component
             case RAMP_LEFT:
                 if (state == StateFallSpike.ENABLE)
                 {
+                    sunk = true;
                     // The time to fall one more unit at full speed; maps are checked for a negative maxVelocity.
                     destroySpike = new Timer((int)(TIME_FOR_DESTROY / maxVelocity), new CallbackDestroy(this));
                     destroySpike.startTimer();

@@ -40,6 +40,7 @@ public static class DropTrapArt
             .On("Launch", "Rise"));
 
         sink.Save("Images/Traps/FallSpike/fall_spike", FallSpike(), "falling spike, red-hot tip down (0.5 × 1 unit)", "FallSpike", true);
+        sink.Save("Images/Traps/FallSpike/fall_spike_glint", FallSpikeGlint(), "a falling spike's glow in the dark: its rim and red-hot tip, no body (0.5 × 1 unit)", "FallSpike (glint, NINJA)");
         sink.Save("Images/Traps/SpikesDownFall/spikes_ceiling_2x1", Ceiling(256), "sinking spiked ceiling, 2 × 1 units", "SpikesDownFall", true);
         sink.Save("Images/Traps/SpikesDownFall/spikes_ceiling_4x1", Ceiling(512), "sinking spiked ceiling, 4 × 1 units", "SpikesDownFall");
         sink.Save("Images/Traps/FallPlatform/fall_platform", FallPlatform(), "platform that sinks under the ball (2 × 0.5 units)", "FallPlatform", true);
@@ -123,6 +124,22 @@ public static class DropTrapArt
         var cap = new RoundRect(8, 4, 56, 24, 8);
         Terrain.HotSpike(c, 32, 16, 32, 122, 22);
         Look.Body(c, cap, Palette.SteelDeep, 4);
+        return c;
+    }
+
+    /// <summary>
+    /// What of a falling spike catches the eye in the dark: a thin warm rim round the same shape and its
+    /// glowing tip. Everything else stays clear, so it shows the spike without lighting what is round it.
+    /// </summary>
+    private static Canvas FallSpikeGlint()
+    {
+        var c = new Canvas(64, 128);
+        var spike = Terrain.Spike(32, 16, 32, 122, 22);
+        var cap = new RoundRect(8, 4, 56, 24, 8);
+        var body = spike.Or(cap);
+        c.Fill(body.Grow(3).Ring(3), Palette.Hot, 0.55f, 2);
+        c.Fill(spike, new Linear(32, 60, 32, 122, new Stops((0f, Palette.Hot.WithAlpha(0)), (0.6f, Palette.Hot.WithAlpha(0.7f)), (1f, Palette.HotGlow))));
+        c.Fill(new Circle(32, 112, 12), new Radial(32, 112, 12, new Stops((0f, Rgba.White), (0.4f, Palette.HotGlow.WithAlpha(0.8f)), (1f, Palette.Hot.WithAlpha(0)))));
         return c;
     }
 

@@ -43,6 +43,36 @@ public static class DarknessBuilder
         return root;
     }
 
+    /// <summary>
+    /// The glints of the falling spikes, on their own canvas just over the darkness (and under the HUD), one
+    /// for each spike, each placed by its spike after the camera and the eye have moved.
+    /// </summary>
+    public static void BuildGlints(StageContext ctx, Darkness darkness, int sortOrder)
+    {
+        var spikes = ctx.Scene.FindComponents<FallSpike>();
+        if (spikes.Count == 0)
+        {
+            return;
+        }
+        var root = ctx.Scene.CreateObject("SpikeGlints");
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        var layer = ctx.Scene.CreateObject("SpikeGlintLayer", root);
+        layer.AddComponent<RectTransform>().Stretch();
+        foreach (var spike in spikes)
+        {
+            var rect = Element(ctx, layer, spike.SceneObject.Name + "/glint", "Images/Traps/FallSpike/fall_spike_glint");
+            var picture = spike.GetComponent<SpriteRenderer>()!;
+            var glint = spike.SceneObject.AddComponent<SpikeGlint>();
+            glint.spike = spike;
+            glint.picture = picture;
+            glint.darkness = darkness;
+            glint.glint = rect;
+            glint.image = rect.GetComponent<Image>();
+            glint.image!.Color = new Color(1, 1, 1, 0);
+            glint.worldSize = picture.Size;
+        }
+    }
+
     private static RectTransform Element(StageContext ctx, SceneObject parent, string name, string picture)
     {
         var o = ctx.Scene.CreateObject(name, parent);

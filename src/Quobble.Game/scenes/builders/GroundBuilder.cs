@@ -147,16 +147,21 @@ public static class GroundBuilder
         float halfH = size.Y / 2;
         float fillH = MathF.Max(size.Y - FillTop, 0) + skirt;
         Tile(ctx, obj, s + "fill", new Vector2(0, halfH - MathF.Min(FillTop, size.Y) - fillH / 2), new Vector2(size.X, fillH), StageLayers.Ground);
+        // The grass corners carry the side outlines down their own height; the side strips go on below them,
+        // however little of the block is left there.
         float bodyH = size.Y - top + skirt;
         float bodyY = halfH - top - bodyH / 2;
-        if (bodyH > Edge)
+        if (bodyH > 0.001f)
         {
             Tile(ctx, obj, s + "left", new Vector2(-halfW + Edge / 2, bodyY), new Vector2(Edge, bodyH), StageLayers.GroundEdge);
             Tile(ctx, obj, s + "right", new Vector2(halfW - Edge / 2, bodyY), new Vector2(Edge, bodyH), StageLayers.GroundEdge);
-            if (skirt == 0)
-            {
-                Tile(ctx, obj, s + "bottom", new Vector2(0, -halfH + Edge / 2), new Vector2(size.X, Edge), StageLayers.GroundEdge);
-            }
+        }
+        if (skirt == 0)
+        {
+            // The bottom strip keeps its own height on the block's underside (its outline is its lowest rows), so
+            // the outline stays whole on a thin block; where the grass reaches the bottom it goes over the grass.
+            int bottomOrder = size.Y < TopStrip ? StageLayers.GroundEdge + 2 : StageLayers.GroundEdge;
+            Tile(ctx, obj, s + "bottom", new Vector2(0, -halfH + Edge / 2), new Vector2(size.X, Edge), bottomOrder);
         }
         float capW = MathF.Min(TopStrip, halfW);
         float topY = halfH - top / 2;

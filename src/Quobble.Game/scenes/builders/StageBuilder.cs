@@ -45,7 +45,12 @@ public static class StageBuilder
         follow.ball = ball;
         cameraObject.Position = ball.SceneObject.Position;
 
-        DarknessBuilder.Build(ctx, sortOrder: 0).SetActive(darkness);
+        var dark = DarknessBuilder.Build(ctx, sortOrder: 0);
+        dark.SetActive(darkness);
+        if (darkness)
+        {
+            DarknessBuilder.BuildGlints(ctx, dark.GetComponent<Darkness>()!, sortOrder: 1);
+        }
         StageHudBuilder.Build(ctx);
         Accelerometer.current.Enable();
     }
