@@ -74,7 +74,7 @@ public class StageReplayTests
     }
 
     /// <summary>Every tile of every mode opens a stage: each of the game's stage scenes has its map, and it reads.</summary>
-    [Fact(Skip = "until all 31 stage maps exist")]
+    [Fact]
     public void EveryStageSceneHasAMapThatReads()
     {
         Resources.AssetRoot = RepoPaths.Assets;
