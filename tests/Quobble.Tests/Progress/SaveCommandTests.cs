@@ -155,7 +155,7 @@ public class SaveCommandTests
         switch (source)
         {
             case "fifo":
-                mkfifo(file);
+                SaveFolder.MakeFifo(file);
                 break;
             case "folder":
                 Directory.CreateDirectory(file);
@@ -176,13 +176,6 @@ public class SaveCommandTests
         Assert.Equal(1, status);
         Assert.Contains(complaint, error);
         Assert.Equal(before, folder.SaveBytes());
-    }
-
-    internal static void mkfifo(string path)
-    {
-        using var process = System.Diagnostics.Process.Start("mkfifo", path);
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public class SaveDiskTests
                 Directory.CreateDirectory(folder.SavePath);
                 break;
             case "fifo":
-                SaveCommandTests.mkfifo(folder.SavePath);
+                SaveFolder.MakeFifo(folder.SavePath);
                 break;
             default:
                 File.CreateSymbolicLink(folder.SavePath, "/dev/zero");

@@ -43,6 +43,14 @@ internal sealed class SaveFolder : IDisposable
     public void WritePreferences(string text) =>
         File.WriteAllText(System.IO.Path.Combine(Path, AndroidCom.PREFERENCES_FILE_NAME), text);
 
+    /// <summary>Makes a named pipe, a file a read would block on for good.</summary>
+    public static void MakeFifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", path);
+        process.WaitForExit();
+        Xunit.Assert.Equal(0, process.ExitCode);
+    }
+
     public void Dispose()
     {
         DataHelper.waitForWrites();
