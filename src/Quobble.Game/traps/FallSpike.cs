@@ -48,10 +48,13 @@ public sealed class FallSpike : Component
 
     protected override void Start() => initByTypeObject();
 
-    /// <summary>A new drop from the top. An older grace timer still running is left to run out.</summary>
+    /// <summary>
+    /// A new drop from the top. An older grace timer still running is left to run out; the last landing's
+    /// restart is cancelled for good (a pause alone would let the next resume restart this drop early).
+    /// </summary>
     public void initByTypeObject()
     {
-        destroySpike?.pauseTimer();
+        destroySpike?.stopTimer();
         state = StateFallSpike.DISABLE;
         sunk = false;
         rb!.Position = initialPosition;

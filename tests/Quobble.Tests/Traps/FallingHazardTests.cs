@@ -84,6 +84,25 @@ public class FallingHazardTests
         Assert.Equal(2, f.Audio.CountOf("spike_fall"));
     }
 
+    [Fact]
+    public void ARespawnWhileALandedSpikeSinksCancelsItsRestartEvenAcrossAPause()
+    {
+        var (f, spike) = Spike(new Vector2(5, 8), new Vector2(0.5f, 1), -5);
+        while (spike.destroySpike == null)
+        {
+            f.Sim.Frames(1);
+        }
+        f.Events.initScene.Invoke();
+        f.Events.onPause.Invoke();
+        f.Events.onResume.Invoke();
+        int drops = f.Audio.CountOf("spike_fall");
+
+        // The old sinking run's restart would send this drop back to the top a moment after it began.
+        f.Sim.Seconds(0.4);
+        Assert.Equal(drops, f.Audio.CountOf("spike_fall"));
+        Assert.True(spike.rb!.Position.Y < 7.5f, $"the drop was sent back up (y = {spike.rb.Position.Y})");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(3f)]
