@@ -93,15 +93,7 @@ public class StageReplayTests
     [Fact]
     public void HazardBallsCopyTheGameAreaOfTheirOwnStage()
     {
-        Resources.AssetRoot = RepoPaths.Assets;
-        var scenes = new SceneDirectory();
-        StageScenes.Register(scenes, Path.Combine(RepoPaths.Assets, "stages"));
-        var sim = new Simulation(scenes);
-        InputSystem.Reset();
-        GameEvents.instance = null;
-        MainCamera.gameArea = default;
-        StageScenes.SetContext("StageFearful9", GameMode.FEARFUL);
-        sim.Load("StageFearful9");
+        var sim = StageSim.Open("StageFearful9", GameMode.FEARFUL);
         var purple = sim.Scene.FindComponent<Quobble.Game.Quobble>()!;
         Assert.Equal(MainCamera.gameArea, purple.gameArea);
         Assert.Equal(new System.Numerics.Vector4(0, 12, 54, 12 - 12 * 9), purple.gameArea);

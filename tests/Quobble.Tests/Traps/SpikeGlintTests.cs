@@ -9,15 +9,7 @@ public class SpikeGlintTests
 {
     private static Simulation Open(GameMode mode)
     {
-        Resources.AssetRoot = RepoPaths.Assets;
-        var scenes = new SceneDirectory();
-        StageScenes.Register(scenes, Path.Combine(RepoPaths.Assets, "stages"));
-        var sim = new Simulation(scenes);
-        InputSystem.Reset();
-        GameEvents.instance = null;
-        StageScenes.SetContext("StageFearful5", mode);
-        sim.Load("StageFearful5");
-        return sim;
+        return Quobble.Tests.Stages.StageSim.Open("StageFearful5", mode);
     }
 
     [Fact]
