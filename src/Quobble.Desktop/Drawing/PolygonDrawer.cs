@@ -88,17 +88,23 @@ public sealed class PolygonDrawer : IDisposable
             vertices[v + 1] = Textured(view.ToScreen(q.B), q.UvB, tile, color);
             vertices[v + 2] = Textured(view.ToScreen(q.InnerB), q.UvInnerB, tile, color);
             vertices[v + 3] = Textured(view.ToScreen(q.InnerA), q.UvInnerA, tile, color);
-            int k = i * 6;
-            indices[k] = (short)v;
-            indices[k + 1] = (short)(v + 1);
-            indices[k + 2] = (short)(v + 2);
-            indices[k + 3] = (short)v;
-            indices[k + 4] = (short)(v + 2);
-            indices[k + 5] = (short)(v + 3);
+            QuadIndices(i, v);
         }
         effect.TextureEnabled = true;
         effect.Texture = texture;
         Render(surface.Count * 4, surface.Count * 2);
+    }
+
+    /// <summary>The two triangles of quad number <paramref name="quad"/>, whose corners start at vertex <paramref name="v"/>.</summary>
+    private void QuadIndices(int quad, int v)
+    {
+        int k = quad * 6;
+        indices[k] = (short)v;
+        indices[k + 1] = (short)(v + 1);
+        indices[k + 2] = (short)(v + 2);
+        indices[k + 3] = (short)v;
+        indices[k + 4] = (short)(v + 2);
+        indices[k + 5] = (short)(v + 3);
     }
 
     private static VertexPositionColorTexture Textured(Vector2 p, Vector2 uv, Vector2 tile, Microsoft.Xna.Framework.Color color) =>
@@ -151,13 +157,7 @@ public sealed class PolygonDrawer : IDisposable
             vertices[v + 1] = Vertex(b + normal, color);
             vertices[v + 2] = Vertex(b - normal, color);
             vertices[v + 3] = Vertex(a - normal, color);
-            int k = drawn * 6;
-            indices[k] = (short)v;
-            indices[k + 1] = (short)(v + 1);
-            indices[k + 2] = (short)(v + 2);
-            indices[k + 3] = (short)v;
-            indices[k + 4] = (short)(v + 2);
-            indices[k + 5] = (short)(v + 3);
+            QuadIndices(drawn, v);
             drawn++;
         }
         if (drawn == 0)
