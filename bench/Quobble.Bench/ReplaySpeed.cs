@@ -10,10 +10,11 @@ namespace Quobble.Bench;
 /// How fast replays run, measured the way they are used:
 /// "dotnet run -c Release --project bench/Quobble.Bench -- replays [sim|settled] [--program DIR] [--runs N]"
 /// (both parts unless one is named).
-/// 1. The built program's "sim --all" as a whole process (start-up, compiling, every replay), on this
-///    build's stages and on a full set of 31: stages whose maps have not landed yet are stood in for by
-///    copies of the others, in a copy of the program's folder. Each with one worker and with the default.
-///    Target: the full set under 2 s of wall time.
+/// 1. "sim --all" as a whole process (start-up, compiling, every replay of the 31 stages in both modes), each
+///    with one worker and with the default: the shipped program (published into a scratch folder first, as
+///    "dotnet publish -c Release" makes it: compiled ahead of time), or the program in --program DIR; and,
+///    for comparison, the plain Release build (bin/Release/net10.0), when it has been built. Target: under
+///    2 s of wall time.
 /// 2. A settled replay in this process (after every stage has run a few times): the busiest stage's
 ///    whole replay (map read, scene built, played, folder removed), by the wall clock and by this thread's
 ///    CPU time, and its frame loop alone (the replay's own steps a second), against real time. Target: at
@@ -27,7 +28,7 @@ public static class ReplaySpeed
     public static int Run(string[] args, TextWriter output)
     {
         string root = Soak.RepositoryRoot();
-        string program = Path.Combine(root, "src", "Quobble.Desktop", "bin", "Release", "net10.0");
+        string? program = null;
         int runs = 5;
         string parts = "both";
         if (args.Length > 0 && args[0] is "sim" or "settled")
@@ -50,14 +51,14 @@ public static class ReplaySpeed
                     return 2;
             }
         }
-        if (parts != "settled" && !File.Exists(Path.Combine(program, ProgramFile)))
+        if (program != null && !File.Exists(Path.Combine(program, ProgramFile)))
         {
-            output.WriteLine($"replays: no program in {program}: build it (dotnet build -c Release) or publish it and give --program DIR");
+            output.WriteLine($"replays: no program in {program}: publish it (dotnet publish -c Release -o DIR) and give --program DIR");
             return 2;
         }
 
         output.WriteLine($"load average at the start: {LoadAverage()}; {Environment.ProcessorCount} cores");
-        int status = parts == "settled" ? 0 : WholeProcess(program, runs, output);
+        int status = parts == "settled" ? 0 : WholeProcess(root, program, runs, output);
         if (parts != "sim")
         {
             Settled(Path.Combine(root, "assets"), output);
@@ -68,16 +69,39 @@ public static class ReplaySpeed
 
     private static string ProgramFile => OperatingSystem.IsWindows() ? "Quobble.exe" : "Quobble";
 
-    private static int WholeProcess(string program, int runs, TextWriter output)
+    private static int WholeProcess(string root, string? given, int runs, TextWriter output)
     {
-        string full = Path.Combine(Path.GetTempPath(), "quobble-bench-" + Guid.NewGuid().ToString("N"));
-        string data = full + "-data";
+        string scratch = Path.Combine(Path.GetTempPath(), "quobble-bench-" + Guid.NewGuid().ToString("N"));
+        string data = scratch + "-data";
         try
         {
-            int stages = FillToFullSet(program, full);
-            int status = 0;
-            foreach (var (folder, count) in new[] { (program, Directory.GetFiles(Path.Combine(program, "assets", "stages"), "*.tmj").Length), (full, stages) })
+            var programs = new List<(string Folder, string Name)>();
+            if (given != null)
             {
+                programs.Add((given, given));
+            }
+            else if (Publish(root, scratch, output))
+            {
+                programs.Add((scratch, "shipped program (published, ahead of time)"));
+            }
+            else
+            {
+                return 1;
+            }
+            string build = Path.Combine(root, "src", "Quobble.Desktop", "bin", "Release", "net10.0");
+            if (given == null && File.Exists(Path.Combine(build, ProgramFile)))
+            {
+                programs.Add((build, "plain Release build"));
+            }
+            int status = 0;
+            foreach (var (folder, name) in programs)
+            {
+                int count = Directory.GetFiles(Path.Combine(folder, "assets", "stages"), "*.tmj").Length;
+                if (count != FullSet)
+                {
+                    output.WriteLine($"replays: {folder} holds {count} stages, not {FullSet}");
+                    status = 1;
+                }
                 foreach (string? jobs in new[] { "1", null })
                 {
                     var times = new List<double>();
@@ -88,15 +112,18 @@ public static class ReplaySpeed
                         times.Add(seconds);
                     }
                     times.Sort();
-                    output.WriteLine($"sim --all, {count} stages × 2 modes, {(jobs == null ? "default workers" : jobs + " worker")}: "
-                        + $"best {times[0]:0.00} s, median {times[times.Count / 2]:0.00} s over {runs} runs{(folder == full ? " (target < 2 s)" : "")}");
+                    output.WriteLine($"sim --all, {name}, {count} stages × 2 modes, {(jobs == null ? "default workers" : jobs + " worker")}: "
+                        + $"best {times[0]:0.00} s, median {times[times.Count / 2]:0.00} s over {runs} runs (target < 2 s)");
                 }
             }
             return status;
         }
         finally
         {
-            Directory.Delete(full, recursive: true);
+            if (Directory.Exists(scratch))
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
@@ -104,36 +131,24 @@ public static class ReplaySpeed
         }
     }
 
-    /// <summary>A copy of the program whose stage folder holds all 31 stages; returns how many.</summary>
-    private static int FillToFullSet(string program, string copy)
+    /// <summary>Publishes the desktop program into <paramref name="folder"/> as it ships.</summary>
+    private static bool Publish(string root, string folder, TextWriter output)
     {
-        CopyFolder(program, copy);
-        string stages = Path.Combine(copy, "assets", "stages");
-        var real = SceneNames.Stages.Where(s => File.Exists(StageScenes.MapPath(stages, s))).ToList();
-        int next = 0;
-        foreach (string stage in SceneNames.Stages.Where(s => !real.Contains(s)))
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "publish", Path.Combine(root, "src", "Quobble.Desktop"), "-c", "Release", "-o", folder, "--nologo" })
         {
-            File.Copy(StageScenes.MapPath(stages, real[next++ % real.Count]), StageScenes.MapPath(stages, stage));
+            start.ArgumentList.Add(a);
         }
-        int count = SceneNames.Stages.Count(s => File.Exists(StageScenes.MapPath(stages, s)));
-        if (count != FullSet)
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"expected {FullSet} stages, made {count}");
+            output.WriteLine($"replays: dotnet publish failed ({process.ExitCode}):\n{stdout}{stderr.Result}");
+            return false;
         }
-        return count;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
+        return true;
     }
 
     /// <summary>One whole "sim --all" process: its wall time, and whether every line came and won.</summary>
@@ -184,6 +199,42 @@ public static class ReplaySpeed
         output.WriteLine($"settled {busiest} ({m.GameSeconds:0.0} s of game, {m.Steps} steps), median of 20:");
         output.WriteLine($"  whole replay: {m.GameSeconds / m.WholeWall:0} × real time by the wall clock, {m.GameSeconds / m.WholeCpu:0} × by CPU time ({m.WholeWall * 1000:0.0} ms)");
         output.WriteLine($"  frame loop:   {m.GameSeconds / m.LoopWall:0} × real time by the wall clock ({m.LoopWall * 1e6 / m.Steps:0.0} µs a step) (target ≥ 1,000 ×)");
+        double aether = AetherShare(stages, busiest, mode(busiest), 5);
+        output.WriteLine($"  of a step:    {aether * 100:0} % inside Aether's own World.Step (the rest is ours: game, engine, contacts)");
+    }
+
+    /// <summary>The part of the frame loop spent inside Aether's steps, over <paramref name="times"/> replays of the track.</summary>
+    private static double AetherShare(string stages, string stage, GameMode mode, int times)
+    {
+        long aether = 0;
+        long loop = 0;
+        for (int i = 0; i < times; i++)
+        {
+            var map = TiledMapReader.ReadFile(StageScenes.MapPath(stages, stage));
+            var scenes = new SceneDirectory();
+            StageScenes.Register(scenes, map);
+            var sim = new Simulation(scenes);
+            sim.Engine.FlushesToDisk = false;
+            sim.Engine.Audio.Backend = new RecordingAudioBackend { KeepsHistory = false };
+            StageScenes.SetContext(stage, mode);
+            GameEvents.instance = null;
+            sim.Load(stage);
+            sim.Scene.Physics.MeasureAetherTime = true;
+            var track = map.Solution!;
+            long t0 = Stopwatch.GetTimestamp();
+            while (sim.Time.Time < track.Length)
+            {
+                InputSystem.SetValue(Accelerometer.PathX, track.TiltAt(sim.Time.Time));
+                sim.Frame();
+            }
+            loop += Stopwatch.GetTimestamp() - t0;
+            aether += sim.Scene.Physics.AetherStepTicks;
+            DataFiles.flush();
+            InputSystem.Reset();
+            DataHelper.waitForWrites();
+            Directory.Delete(sim.DataPath, recursive: true);
+        }
+        return (double)aether / loop;
     }
 
     private sealed record Figures(double GameSeconds, long Steps, double WholeWall, double WholeCpu, double LoopWall)

@@ -56,6 +56,14 @@ public sealed class PhysicsWorld : IDisposable
 
     internal long AetherAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// When set, the time spent inside Aether's own steps is added up in <see cref="AetherStepTicks"/>
+    /// (Stopwatch ticks; the benchmarks split a replay's step into ours and Aether's).
+    /// </summary>
+    internal bool MeasureAetherTime { get; set; }
+
+    internal long AetherStepTicks { get; private set; }
+
     /// <summary>Touching pairs right now (for tests and debugging).</summary>
     public int PairCount => pairs.Count;
 
@@ -400,6 +408,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         stepping = true;
         long allocatedBefore = MeasureAetherAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        long startedAt = MeasureAetherTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         try
         {
             world.Step(dt);
@@ -407,6 +416,10 @@ public sealed class PhysicsWorld : IDisposable
         finally
         {
             stepping = false;
+            if (MeasureAetherTime)
+            {
+                AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - startedAt;
+            }
             if (MeasureAetherAllocations)
             {
                 AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
