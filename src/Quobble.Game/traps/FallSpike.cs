@@ -136,10 +136,18 @@ public sealed class FallSpike : Component
         destroySpike?.pauseTimer();
     }
 
+    /// <summary>
+    /// A grace period that ran out just before the pause ends now rather than starting over: a second
+    /// half second of grace would let the spike reach the ground unseen and fall through it for good.
+    /// </summary>
     public void onResume()
     {
         pause = false;
-        disableDetectCollision?.resumeTimer();
+        if (disableDetectCollision is { IsActivated: true, IsPaused: true } grace && !grace.resumeWithProtection())
+        {
+            grace.stopTimer();
+            new CallbackEnabledDestroy(this).shot();
+        }
         destroySpike?.resumeTimer();
     }
 }

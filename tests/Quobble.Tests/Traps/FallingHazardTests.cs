@@ -103,6 +103,33 @@ public class FallingHazardTests
         Assert.True(spike.rb!.Position.Y < 7.5f, $"the drop was sent back up (y = {spike.rb.Position.Y})");
     }
 
+    [Fact]
+    public void APauseJustAsTheGraceRunsOutStillLetsTheSpikeLandAndStartOver()
+    {
+        // Deep ground, so that a spike let in unseen would sink through it and out of the bottom for good.
+        FallSpike? spike = null;
+        var f = TrapPlacer.Stage((scene, ball) =>
+        {
+            TrapPlacer.Ground(scene, new Vector2(0, -2), new Vector2(60, 4));
+            spike = TrapPlacer.Place(scene, ball, "FallSpike", new Vector2(5, 2), new Vector2(0.5f, 1), ("maxVelocity", -6f)).GetComponent<FallSpike>();
+        }, ground: false);
+        // The grace has run out but its shot is still a poll away.
+        while (spike!.disableDetectCollision is not { } grace || grace.getRestTime() > 0)
+        {
+            f.Sim.Frames(1);
+        }
+        Assert.Equal(StateFallSpike.DISABLE, spike.state);
+        GameTime.TimeScale = 0;
+        f.Events.onPause.Invoke();
+        f.Sim.Frames(30);
+        GameTime.TimeScale = 1;
+        f.Events.onResume.Invoke();
+        int drops = f.Audio.CountOf("spike_fall");
+
+        f.Sim.Seconds(1.5);
+        Assert.True(drops < f.Audio.CountOf("spike_fall"), $"the spike fell through the ground (y = {spike.rb!.Position.Y})");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(3f)]
