@@ -59,7 +59,14 @@ public class ConfigSelectStage : Component
                 listStagesObjects.Add(tile);
             }
         }
-        arrowNext?.setLastStageUnlocked(SaveDataHelper.getListUnlockedSaveGames(saveData, isFearful(), isDarkness()).Count);
+        // The highest open stage rather than how many are open: a save with a gap (a stage won from the
+        // command line opens the one after it) still pages on to its last open stage.
+        int lastOpen = 0;
+        foreach (Stage stage in SaveDataHelper.getListUnlockedSaveGames(saveData, isFearful(), isDarkness()))
+        {
+            lastOpen = Math.Max(lastOpen, stage.id);
+        }
+        arrowNext?.setLastStageUnlocked(lastOpen);
         GameEvents.instance!.showMainMenu.AddListener(this, showMainMenu);
         // Opened without a new hand-over (a stage that failed to load, a developer start), the screen
         // still shows the page of the last one rather than the scene's unfilled tiles.

@@ -50,6 +50,27 @@ public class SelectScreenTests
     }
 
     [Fact]
+    public void The_pages_reach_an_open_stage_after_a_gap_of_closed_ones()
+    {
+        // Stage 18 won from the command line opens 19 while 2 to 18 stay closed.
+        Action<SaveData> gap = save =>
+        {
+            foreach (var stage in SaveDataHelper.getListSaveGames(save, false, false))
+            {
+                stage.isUnlocked = stage.id is 1 or 19;
+            }
+        };
+        var first = OpenPage(GameMode.RECKLESS, 0, gap);
+        first.Sim.Frame();
+        Assert.Equal((false, true), Arrows(first));
+
+        var last = OpenPage(GameMode.RECKLESS, 18, gap);
+        last.Sim.Frame();
+        Assert.Equal("19", string.Join(" ", Shown(last)));
+        Assert.Equal((true, false), Arrows(last));
+    }
+
+    [Fact]
     public void Opened_without_a_new_hand_over_the_screen_fills_the_last_page_it_was_given()
     {
         var f = new MenuFixture(progress: MenuFixture.Unlocked(GameMode.RECKLESS, 5));
