@@ -203,38 +203,23 @@ public static class ReplaySpeed
         output.WriteLine($"  of a step:    {aether * 100:0} % inside Aether's own World.Step (the rest is ours: game, engine, contacts)");
     }
 
-    /// <summary>The part of the frame loop spent inside Aether's steps, over <paramref name="times"/> replays of the track.</summary>
+    /// <summary>The part of the frame loop spent inside Aether's steps, over <paramref name="times"/> replays.</summary>
     private static double AetherShare(string stages, string stage, GameMode mode, int times)
     {
-        long aether = 0;
-        long loop = 0;
+        double aether = 0;
+        double loop = 0;
         for (int i = 0; i < times; i++)
         {
-            var map = TiledMapReader.ReadFile(StageScenes.MapPath(stages, stage));
-            var scenes = new SceneDirectory();
-            StageScenes.Register(scenes, map);
-            var sim = new Simulation(scenes);
-            sim.Engine.FlushesToDisk = false;
-            sim.Engine.Audio.Backend = new RecordingAudioBackend { KeepsHistory = false };
-            StageScenes.SetContext(stage, mode);
-            GameEvents.instance = null;
-            sim.Load(stage);
-            sim.Scene.Physics.MeasureAetherTime = true;
-            var track = map.Solution!;
-            long t0 = Stopwatch.GetTimestamp();
-            while (sim.Time.Time < track.Length)
+            PhysicsWorld? physics = null;
+            var result = StageReplay.Run(stages, stage, mode, null, out _, sim =>
             {
-                InputSystem.SetValue(Accelerometer.PathX, track.TiltAt(sim.Time.Time));
-                sim.Frame();
-            }
-            loop += Stopwatch.GetTimestamp() - t0;
-            aether += sim.Scene.Physics.AetherStepTicks;
-            DataFiles.flush();
-            InputSystem.Reset();
-            DataHelper.waitForWrites();
-            Directory.Delete(sim.DataPath, recursive: true);
+                physics = sim.Scene.Physics;
+                physics.MeasureAetherTime = true;
+            });
+            aether += (double)physics!.AetherStepTicks / Stopwatch.Frequency;
+            loop += result.steps / result.stepsPerSecond;
         }
-        return (double)aether / loop;
+        return aether / loop;
     }
 
     private sealed record Figures(double GameSeconds, long Steps, double WholeWall, double WholeCpu, double LoopWall)

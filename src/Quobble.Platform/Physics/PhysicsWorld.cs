@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -408,7 +409,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         stepping = true;
         long allocatedBefore = MeasureAetherAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
-        long startedAt = MeasureAetherTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long startedAt = MeasureAetherTime ? Stopwatch.GetTimestamp() : 0;
         try
         {
             world.Step(dt);
@@ -418,7 +419,7 @@ public sealed class PhysicsWorld : IDisposable
             stepping = false;
             if (MeasureAetherTime)
             {
-                AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - startedAt;
+                AetherStepTicks += Stopwatch.GetTimestamp() - startedAt;
             }
             if (MeasureAetherAllocations)
             {

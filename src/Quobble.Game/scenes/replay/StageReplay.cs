@@ -18,8 +18,11 @@ public static class StageReplay
     public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track = null) =>
         Run(stagesFolder, stageName, mode, track, out _);
 
-    /// <summary>Replays the stage and hands out the winning life's run as a ghost (null when the goal was not reached).</summary>
-    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track, out GhostRun? winningRun)
+    /// <summary>
+    /// Replays the stage and hands out the winning life's run as a ghost (null when the goal was not reached).
+    /// <paramref name="loaded"/>, if given, sees the simulation once the stage is open, before its first frame.
+    /// </summary>
+    public static ReplayResult Run(string stagesFolder, string stageName, GameMode mode, SolutionTrack? track, out GhostRun? winningRun, Action<Simulation>? loaded = null)
     {
         winningRun = null;
         var map = TiledMapReader.ReadFile(StageScenes.MapPath(stagesFolder, stageName));
@@ -36,6 +39,7 @@ public static class StageReplay
             StageScenes.SetContext(stageName, mode);
             GameEvents.instance = null;
             sim.Load(stageName);
+            loaded?.Invoke(sim);
             var observer = sim.Scene.CreateObject("ReplayObserver").AddComponent<ReplayObserver>();
             double limit = Math.Min(track.Length + Overtime, MaxGameSeconds);
             var watch = Stopwatch.StartNew();
