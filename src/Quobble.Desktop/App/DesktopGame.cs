@@ -108,6 +108,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = "Quobble";
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => input.KeyWentDown(e.Key);
+        Sdl.WatchLeftButtonDown(input.MouseWentDown);
     }
 
     /// <summary>The install check running beside the window; what it finds is logged as soon as it is done.</summary>

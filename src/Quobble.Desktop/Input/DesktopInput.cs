@@ -32,6 +32,9 @@ public sealed class DesktopInput
     /// <summary>Keys that went down since the last frame, so a tap shorter than a frame still counts.</summary>
     private readonly HashSet<Keys> tapped = new();
 
+    /// <summary>The left button went down since the last frame (set from the window's event watch).</summary>
+    private int clicked;
+
     /// <summary>F11 went down this frame.</summary>
     public bool FullScreenPressed { get; private set; }
 
@@ -49,6 +52,9 @@ public sealed class DesktopInput
         }
     }
 
+    /// <summary>The window saw the left mouse button go down (called as events come in, between frames).</summary>
+    public void MouseWentDown() => Interlocked.Exchange(ref clicked, 1);
+
     public void Update(float seconds, Scene scene, XnaRectangle viewport, bool windowActive)
     {
         var keys = windowActive ? WithTaps(Keyboard.GetState(), tapped) : default;
@@ -60,7 +66,8 @@ public sealed class DesktopInput
             }
         }
         var pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
-        var mouse = windowActive ? Mouse.GetState() : previousMouse;
+        bool click = Interlocked.Exchange(ref clicked, 0) == 1;
+        var mouse = windowActive ? WithClick(Mouse.GetState(), click) : previousMouse;
 
         FullScreenPressed = Pressed(keys, Keys.F11);
         ScreenshotPressed = Pressed(keys, Keys.F10);
@@ -187,6 +194,16 @@ public sealed class DesktopInput
             return new KeyboardState(down.ToArray(), polled.CapsLock, polled.NumLock);
         }
     }
+
+    /// <summary>
+    /// The mouse as polled, with the left button counted as down when it went down since the last frame but
+    /// is up again now: a click quicker than a frame presses for one frame and lets go on the next.
+    /// </summary>
+    internal static MouseState WithClick(MouseState polled, bool clicked) =>
+        clicked && polled.LeftButton == ButtonState.Released
+            ? new MouseState(polled.X, polled.Y, polled.ScrollWheelValue, ButtonState.Pressed, polled.MiddleButton,
+                polled.RightButton, polled.XButton1, polled.XButton2, polled.HorizontalScrollWheelValue)
+            : polled;
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
 

@@ -42,6 +42,23 @@ public class DesktopPartsTests
     }
 
     [Fact]
+    public void AClickQuickerThanAFramePressesForOneFrameAndThenLetsGo()
+    {
+        var up = new Microsoft.Xna.Framework.Input.MouseState(40, 50, 0, Microsoft.Xna.Framework.Input.ButtonState.Released,
+            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released,
+            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released);
+        var down = new Microsoft.Xna.Framework.Input.MouseState(40, 50, 0, Microsoft.Xna.Framework.Input.ButtonState.Pressed,
+            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released,
+            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released);
+
+        var clickedFrame = DesktopInput.WithClick(up, clicked: true);
+        Assert.Equal(Microsoft.Xna.Framework.Input.ButtonState.Pressed, clickedFrame.LeftButton);
+        Assert.Equal((40, 50), (clickedFrame.X, clickedFrame.Y));
+        Assert.Equal(Microsoft.Xna.Framework.Input.ButtonState.Released, DesktopInput.WithClick(up, clicked: false).LeftButton);
+        Assert.Equal(down, DesktopInput.WithClick(down, clicked: true));
+    }
+
+    [Fact]
     public void HeldKeysEaseTheTiltInAndOutWithoutOvershoot()
     {
         var tilt = new TiltEmulator();
