@@ -86,6 +86,10 @@ public static class Program
             // A stage opened straight from the command line on a first start still finds its record in
             // the save, as it does behind the menus, so its win and its deaths count.
             SaveDataHelper.initSaveData();
+            if (options.Stage != null)
+            {
+                OpenAsChosen();
+            }
         }
 
         PrefetchPictures(scenes, scene);
@@ -109,6 +113,27 @@ public static class Program
             return Failed;
         }
         return Ok;
+    }
+
+    /// <summary>
+    /// A stage opened from the command line counts as chosen on the select screen: open, and the mode's last
+    /// played. Otherwise a win there is recorded on a stage that stays locked, and the select screen the
+    /// completed panel leads to hides the stage and opens on another page.
+    /// </summary>
+    private static void OpenAsChosen()
+    {
+        SaveData save = DataHelper.getSaveData();
+        var record = SaveDataHelper.getStage(SaveDataHelper.getListSaveGames(save, CurrentStage.Fearful, CurrentStage.Darkness), CurrentStage.Stage);
+        if (record == null)
+        {
+            return;
+        }
+        if (!record.isUnlocked)
+        {
+            record.isUnlocked = true;
+            DataHelper.setSaveData(save);
+        }
+        SaveDataHelper.saveLastStagePlayed(CurrentStage.Stage, CurrentStage.Mode);
     }
 
     private static int LastPlayedPage(SaveData save, GameMode mode) => mode switch
