@@ -92,6 +92,35 @@ public class WholeLoopTests
         Assert.Equal((true, false), (f.Get<Image>("ArrowBack").Enabled, f.Get<Image>("ArrowNext").Enabled));
     }
 
+    [Fact]
+    public void The_completed_panels_retry_plays_the_stage_again_from_its_start()
+    {
+        var f = new MenuFixture(Language.English);
+        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
+        f.Open("MainMenu");
+        f.Click("FEARFUL");
+        f.FramesUntilScene("SelectStageMenu");
+        f.Sim.Frame();
+        f.Click("Stage1");
+        f.FramesUntilScene("StageFearful1");
+        var ball = f.Sim.Runtime.ActiveScene.FindComponent<Player>()!;
+        var start = ball.SceneObject.Position;
+        PlaySolution(f, "StageFearful1");
+
+        var retry = f.Object("CompletedButtons").FindChild("ReloadCompletedButton")!.GetComponent<Button>()!;
+        for (int i = 0; i < 600 && !retry.IsInteractable; i++)
+        {
+            f.Sim.Frame();
+        }
+        Assert.True(retry.Click());
+        f.Sim.Frames(120);
+        ball = f.Sim.Runtime.ActiveScene.FindComponent<Player>()!;
+        Assert.False(f.Object("CompletedMenu").ActiveSelf);
+        Assert.Equal(State.NORMAL, ball.state);
+        Assert.InRange(System.Numerics.Vector2.Distance(start, ball.SceneObject.Position), 0f, 0.5f);
+        PlaySolution(f, "StageFearful1");
+    }
+
     /// <summary>Waits for the completed panel's buttons to come in, then presses next.</summary>
     private static void PressNext(MenuFixture f)
     {
