@@ -112,7 +112,11 @@ public class WholeLoopTests
         {
             f.Sim.Frame();
         }
-        Assert.True(retry.Click());
+        f.Point("ReloadCompletedButton");
+        f.Sim.Frame();
+        EventSystem.Current.PointerDown();
+        f.Sim.Frame();
+        EventSystem.Current.PointerUp();
         f.Sim.Frames(120);
         ball = f.Sim.Runtime.ActiveScene.FindComponent<Player>()!;
         Assert.False(f.Object("CompletedMenu").ActiveSelf);
