@@ -44,12 +44,11 @@ public class DesktopPartsTests
     [Fact]
     public void AClickQuickerThanAFramePressesForOneFrameAndThenLetsGo()
     {
-        var up = new Microsoft.Xna.Framework.Input.MouseState(40, 50, 0, Microsoft.Xna.Framework.Input.ButtonState.Released,
-            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released,
-            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released);
-        var down = new Microsoft.Xna.Framework.Input.MouseState(40, 50, 0, Microsoft.Xna.Framework.Input.ButtonState.Pressed,
-            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released,
-            Microsoft.Xna.Framework.Input.ButtonState.Released, Microsoft.Xna.Framework.Input.ButtonState.Released);
+        const Microsoft.Xna.Framework.Input.ButtonState released = Microsoft.Xna.Framework.Input.ButtonState.Released;
+        static Microsoft.Xna.Framework.Input.MouseState At(Microsoft.Xna.Framework.Input.ButtonState left) =>
+            new(40, 50, 0, left, released, released, released, released);
+        var up = At(released);
+        var down = At(Microsoft.Xna.Framework.Input.ButtonState.Pressed);
 
         var clickedFrame = DesktopInput.WithClick(up, clicked: true);
         Assert.Equal(Microsoft.Xna.Framework.Input.ButtonState.Pressed, clickedFrame.LeftButton);

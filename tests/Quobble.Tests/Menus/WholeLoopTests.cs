@@ -10,18 +10,7 @@ public class WholeLoopTests
     [Fact]
     public void From_the_main_menu_into_a_stage_through_its_completion_and_back_to_the_main_menu()
     {
-        var f = new MenuFixture(Language.English);
-        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
-        f.Open("MainMenu");
-
-        f.Click("FEARFUL");
-        f.FramesUntilScene("SelectStageMenu");
-        f.Sim.Frame();
-        Assert.Equal(new[] { "1" }, new[] { "Stage1", "Stage2", "Stage3" }
-            .Where(t => f.Object(t).ActiveSelf).Select(t => f.Get<StageSelect>(t).numberStageText!.Value));
-
-        f.Click("Stage1");
-        f.FramesUntilScene("StageFearful1");
+        var f = OpenFearful1FromTheMainMenu();
         Assert.Equal((1, true, false), (CurrentStage.Stage, CurrentStage.Fearful, CurrentStage.Darkness));
         PlaySolution(f, "StageFearful1");
 
@@ -32,13 +21,7 @@ public class WholeLoopTests
         Assert.True(save.getFearfulStages()[1].isUnlocked);
         Assert.Equal(1, save.getLastStageFearfulPlayed());
 
-        // The panel's picture grows first; its buttons come after it.
-        var next = f.Object("CompletedButtons").FindChild("NextStage")!.GetComponent<Button>()!;
-        for (int i = 0; i < 600 && !next.IsInteractable; i++)
-        {
-            f.Sim.Frame();
-        }
-        Assert.True(next.Click());
+        PressNext(f);
         f.FramesUntilScene("StageFearful2");
         Assert.Equal(2, MenuFixture.Save().getLastStageFearfulPlayed());
         f.Sim.Frames(5);
@@ -95,23 +78,12 @@ public class WholeLoopTests
     [Fact]
     public void The_completed_panels_retry_plays_the_stage_again_from_its_start()
     {
-        var f = new MenuFixture(Language.English);
-        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
-        f.Open("MainMenu");
-        f.Click("FEARFUL");
-        f.FramesUntilScene("SelectStageMenu");
-        f.Sim.Frame();
-        f.Click("Stage1");
-        f.FramesUntilScene("StageFearful1");
+        var f = OpenFearful1FromTheMainMenu();
         var ball = f.Sim.Runtime.ActiveScene.FindComponent<Player>()!;
         var start = ball.SceneObject.Position;
         PlaySolution(f, "StageFearful1");
 
-        var retry = f.Object("CompletedButtons").FindChild("ReloadCompletedButton")!.GetComponent<Button>()!;
-        for (int i = 0; i < 600 && !retry.IsInteractable; i++)
-        {
-            f.Sim.Frame();
-        }
+        CompletedButton(f, "ReloadCompletedButton");
         f.Point("ReloadCompletedButton");
         f.Sim.Frame();
         EventSystem.Current.PointerDown();
@@ -125,16 +97,36 @@ public class WholeLoopTests
         PlaySolution(f, "StageFearful1");
     }
 
-    /// <summary>Waits for the completed panel's buttons to come in, then presses next.</summary>
-    private static void PressNext(MenuFixture f)
+    /// <summary>From the main menu through FEARFUL and the select screen's only tile into StageFearful1.</summary>
+    private static MenuFixture OpenFearful1FromTheMainMenu()
     {
-        var next = f.Object("CompletedButtons").FindChild("NextStage")!.GetComponent<Button>()!;
-        for (int i = 0; i < 600 && !next.IsInteractable; i++)
+        var f = new MenuFixture(Language.English);
+        StageScenes.Register(f.Scenes, Path.Combine(RepoPaths.Assets, "stages"));
+        f.Open("MainMenu");
+
+        f.Click("FEARFUL");
+        f.FramesUntilScene("SelectStageMenu");
+        f.Sim.Frame();
+        Assert.Equal(new[] { "1" }, new[] { "Stage1", "Stage2", "Stage3" }
+            .Where(t => f.Object(t).ActiveSelf).Select(t => f.Get<StageSelect>(t).numberStageText!.Value));
+
+        f.Click("Stage1");
+        f.FramesUntilScene("StageFearful1");
+        return f;
+    }
+
+    /// <summary>A completed panel's button once it takes clicks: the panel's picture grows first, its buttons come after it.</summary>
+    private static Button CompletedButton(MenuFixture f, string name)
+    {
+        var button = f.Object("CompletedButtons").FindChild(name)!.GetComponent<Button>()!;
+        for (int i = 0; i < 600 && !button.IsInteractable; i++)
         {
             f.Sim.Frame();
         }
-        Assert.True(next.Click());
+        return button;
     }
+
+    private static void PressNext(MenuFixture f) => Assert.True(CompletedButton(f, "NextStage").Click());
 
     /// <summary>Feeds the stage's own solution track as tilt until the completed panel opens.</summary>
     private static void PlaySolution(MenuFixture f, string stage)
